@@ -1,0 +1,35 @@
+namespace Platform.Coroutines;
+
+/// <summary>Resume after this many seconds of game (scaled) time.</summary>
+public sealed class WaitForSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Resume after this many seconds of real time, whatever the time scale.</summary>
+public sealed class WaitForSecondsRealtime(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Resume at the end of the current frame, after drawing.</summary>
+public sealed class WaitForEndOfFrame
+{
+    public static readonly WaitForEndOfFrame Instance = new();
+}
+
+/// <summary>A wait whose end is decided each frame by <see cref="KeepWaiting"/>.</summary>
+public abstract class CustomWait
+{
+    public abstract bool KeepWaiting { get; }
+}
+
+public sealed class WaitUntil(Func<bool> condition) : CustomWait
+{
+    public override bool KeepWaiting => !condition();
+}
+
+public sealed class WaitWhile(Func<bool> condition) : CustomWait
+{
+    public override bool KeepWaiting => condition();
+}

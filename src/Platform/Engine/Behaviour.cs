@@ -1,0 +1,124 @@
+using Platform.Coroutines;
+using Platform.Physics;
+
+namespace Platform.Engine;
+
+/// <summary>
+/// A component with lifecycle hooks. Creation runs when the object is first active, then enable;
+/// the first-frame hook runs before the behaviour's first per-frame hook; per-frame, fixed-step and
+/// late-frame hooks run only while the behaviour is enabled and its object active.
+/// A hook that throws is logged and the loop goes on.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    bool _enabled = true;
+    bool _awoken;
+    internal bool Started;
+    internal readonly int[] Slots = [-1, -1, -1];
+    internal readonly BehaviourHooks Hooks;
+
+    protected Behaviour() => Hooks = BehaviourHooks.For(GetType());
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (IsDestroyed || !_awoken || !GameObject.ActiveInHierarchy) return;
+            if (value) DoEnable();
+            else DoDisable();
+        }
+    }
+
+    /// <summary>True between the enable and disable hooks.</summary>
+    public bool IsActiveAndEnabled { get; private set; }
+
+    /// <summary>Creation: runs once, when the object is first active.</summary>
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    /// <summary>First frame: runs once, before the first per-frame hook.</summary>
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
+    protected virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationFocus(bool focused) { }
+    protected virtual void OnApplicationQuit() { }
+
+    public Coroutine StartCoroutine(System.Collections.IEnumerator routine) => CoroutineScheduler.Start(this, routine);
+
+    public void StopCoroutine(Coroutine? routine) => CoroutineScheduler.Stop(routine);
+
+    public void StopAllCoroutines() => CoroutineScheduler.StopAll(this);
+
+    internal override void OnAttached()
+    {
+        if (GameObject.ActiveInHierarchy) Activate();
+    }
+
+    internal override void OnHierarchyActiveChanged(bool active)
+    {
+        if (active) Activate();
+        else
+        {
+            if (IsActiveAndEnabled) DoDisable();
+            CoroutineScheduler.StopAll(this);
+        }
+    }
+
+    void Activate()
+    {
+        if (!_awoken)
+        {
+            _awoken = true;
+            Guard(Awake);
+            if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
+        }
+        if (_enabled && !IsActiveAndEnabled) DoEnable();
+    }
+
+    internal override void OnDestroying()
+    {
+        if (IsActiveAndEnabled) DoDisable();
+        CoroutineScheduler.StopAll(this);
+        if (_awoken) Guard(OnDestroy);
+    }
+
+    void DoEnable()
+    {
+        IsActiveAndEnabled = true;
+        BehaviourRegistry.Register(this);
+        Guard(OnEnable);
+    }
+
+    void DoDisable()
+    {
+        IsActiveAndEnabled = false;
+        BehaviourRegistry.Unregister(this);
+        Guard(OnDisable);
+    }
+
+    internal bool WasAwoken => _awoken;
+
+    internal void RunStart() { Started = true; Guard(Start); }
+    internal void RunUpdate() => Guard(Update);
+    internal void RunFixedUpdate() => Guard(FixedUpdate);
+    internal void RunLateUpdate() => Guard(LateUpdate);
+    internal void RunTriggerEnter(Collider other) => Guard(() => OnTriggerEnter(other));
+    internal void RunTriggerExit(Collider other) => Guard(() => OnTriggerExit(other));
+    internal void RunPause(bool paused) => Guard(() => OnApplicationPause(paused));
+    internal void RunFocus(bool focused) => Guard(() => OnApplicationFocus(focused));
+    internal void RunQuit() => Guard(OnApplicationQuit);
+
+    void Guard(Action hook)
+    {
+        try { hook(); }
+        catch (Exception e) { Log.Exception(e, this); }
+    }
+}

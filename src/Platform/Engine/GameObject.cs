@@ -1,0 +1,149 @@
+namespace Platform.Engine;
+
+/// <summary>A node of a scene: a name, a tag, an active flag, a transform and components.</summary>
+public sealed class GameObject
+{
+    readonly List<Component> _components = new();
+
+    /// <summary>Creates an object in the active scene, or under <paramref name="parent"/>.</summary>
+    public GameObject(string name = "GameObject", Transform? parent = null)
+    {
+        Name = name;
+        Transform = new Transform(this);
+        if (parent is null)
+        {
+            Scene = SceneManager.ActiveScene;
+            Scene.AddRoot(this);
+            ActiveInHierarchy = true;
+        }
+        else
+        {
+            Scene = parent.GameObject.Scene;
+            Transform.SetParent(parent, worldPositionStays: false);
+            ActiveInHierarchy = parent.GameObject.ActiveInHierarchy;
+        }
+    }
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public Transform Transform { get; }
+    public Scene? Scene { get; private set; }
+    public bool ActiveSelf { get; private set; } = true;
+    public bool ActiveInHierarchy { get; private set; }
+    public bool IsDestroyed { get; private set; }
+    public IReadOnlyList<Component> Components => _components;
+
+    public static bool IsAlive(GameObject? o) => o is not null && !o.IsDestroyed;
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed.");
+        component.Attach(this);
+        _components.Add(component);
+        component.OnAttached();
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) results.Add(t);
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        if (GetComponent<T>() is { } own) return own;
+        foreach (var child in Transform.Children)
+            if (child.GameObject.GetComponentInChildren<T>(includeInactive) is { } found) return found;
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        GetComponents(list);
+        foreach (var child in Transform.Children) child.GameObject.CollectInChildren(list, includeInactive);
+    }
+
+    public void SetActive(bool active)
+    {
+        if (ActiveSelf == active || IsDestroyed) return;
+        ActiveSelf = active;
+        RefreshActiveInHierarchy();
+    }
+
+    /// <summary>Keeps this root object (and its children) alive when another scene is loaded.</summary>
+    public void DontDestroyOnLoad()
+    {
+        var root = this;
+        while (root.Transform.Parent is { } p) root = p.GameObject;
+        root.MoveToScene(SceneManager.PersistentScene);
+    }
+
+    internal void MoveToScene(Scene? scene)
+    {
+        if (Scene == scene) return;
+        var isRoot = Transform.Parent is null;
+        if (isRoot) Scene?.RemoveRoot(this);
+        Scene = scene;
+        if (isRoot) scene?.AddRoot(this);
+        foreach (var child in Transform.Children) child.GameObject.MoveToScene(scene);
+    }
+
+    internal void RefreshActiveInHierarchy()
+    {
+        var parentActive = Transform.Parent?.GameObject.ActiveInHierarchy ?? true;
+        var now = ActiveSelf && parentActive && !IsDestroyed;
+        if (now == ActiveInHierarchy) return;
+        ActiveInHierarchy = now;
+        // Snapshot: a hook may add or remove components.
+        foreach (var c in _components.ToArray())
+            if (!c.IsDestroyed) c.OnHierarchyActiveChanged(now);
+        foreach (var child in Transform.Children.ToArray()) child.GameObject.RefreshActiveInHierarchy();
+    }
+
+    internal void RemoveComponent(Component component)
+    {
+        if (component.IsDestroyed) return;
+        component.OnDestroying();
+        component.MarkDestroyed();
+        _components.Remove(component);
+    }
+
+    /// <summary>Destroys this object, its children and all their components, at once.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed) return;
+        foreach (var child in Transform.Children.ToArray()) child.GameObject.Destroy();
+        if (ActiveInHierarchy)
+        {
+            ActiveInHierarchy = false;
+            foreach (var c in _components.ToArray())
+                if (!c.IsDestroyed) c.OnHierarchyActiveChanged(false);
+        }
+        foreach (var c in _components.ToArray()) RemoveComponent(c);
+        IsDestroyed = true;
+        if (Transform.Parent is null) Scene?.RemoveRoot(this);
+        Transform.DetachForDestroy();
+        Scene = null;
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,9 @@
+namespace Platform.Engine;
+
+public enum LogLevel
+{
+    Information,
+    Warning,
+    Error,
+    Exception,
+}

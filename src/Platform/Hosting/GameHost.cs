@@ -1,0 +1,107 @@
+using Platform.Coroutines;
+using Platform.Engine;
+using Platform.Input;
+
+namespace Platform.Hosting;
+
+/// <summary>
+/// Runs the frame loop: input → first-frame hooks → fixed steps (accumulated game time) →
+/// per-frame hooks → routines → tweens and other systems → late-frame hooks → draw → end-of-frame
+/// routines. One host exists at a time; creating one resets the engine's process-wide state.
+/// </summary>
+public class GameHost
+{
+    readonly List<IEngineSystem> _systems = new();
+    float _fixedAccumulator;
+    bool _shutDown;
+
+    public GameHost(int seed)
+    {
+        ResetEngine();
+        GameRandom.Seed(seed);
+        Seed = seed;
+    }
+
+    public int Seed { get; }
+    public IReadOnlyList<IEngineSystem> Systems => _systems;
+    public bool QuitRequested => Application.QuitRequested;
+
+    /// <summary>Raised once per frame after the end-of-frame routines, with the frame's real duration.</summary>
+    public event Action<float>? FrameEnded;
+
+    public static void ResetEngine()
+    {
+        SceneManager.Reset();
+        BehaviourRegistry.Reset();
+        CoroutineScheduler.Reset();
+        PointerInput.Reset();
+        Time.Reset();
+        Application.Reset();
+    }
+
+    public T AddSystem<T>(T system) where T : IEngineSystem
+    {
+        _systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : class, IEngineSystem => _systems.OfType<T>().FirstOrDefault();
+
+    /// <summary>Runs one frame that lasted <paramref name="realDelta"/> seconds of real time.</summary>
+    public void Step(float realDelta)
+    {
+        Time.BeginFrame(realDelta);
+        PointerInput.Dispatch();
+        foreach (var s in _systems) s.BeginFrame();
+        BehaviourRegistry.RunPendingStarts();
+
+        _fixedAccumulator += Time.FrameDeltaTime;
+        var fixedDt = Time.FixedDeltaTime;
+        while (_fixedAccumulator >= fixedDt && fixedDt > 0f)
+        {
+            _fixedAccumulator -= fixedDt;
+            Time.InFixedStep = true;
+            BehaviourRegistry.RunFixedUpdate();
+            foreach (var s in _systems) s.FixedStep(fixedDt);
+            Time.InFixedStep = false;
+            Time.AdvanceFixed();
+        }
+
+        BehaviourRegistry.RunPendingStarts();
+        BehaviourRegistry.RunUpdate();
+        CoroutineScheduler.RunFramePass();
+        foreach (var s in _systems) s.AfterUpdate();
+        BehaviourRegistry.RunLateUpdate();
+        foreach (var s in _systems) s.Render();
+        CoroutineScheduler.RunEndOfFramePass();
+        Time.EndFrame();
+        FrameEnded?.Invoke(realDelta);
+    }
+
+    /// <summary>The application lost or gained focus.</summary>
+    public void NotifyFocus(bool focused)
+    {
+        Application.RaiseFocus(focused);
+        foreach (var b in AwakeBehaviours()) b.RunFocus(focused);
+    }
+
+    /// <summary>The application was paused (minimised) or resumed.</summary>
+    public void NotifyPause(bool paused)
+    {
+        Application.RaisePause(paused);
+        foreach (var b in AwakeBehaviours()) b.RunPause(paused);
+    }
+
+    /// <summary>The application is quitting: quit hooks run once, then systems shut down.</summary>
+    public void NotifyQuit()
+    {
+        if (_shutDown) return;
+        _shutDown = true;
+        foreach (var b in AwakeBehaviours()) b.RunQuit();
+        Application.RaiseQuitting();
+        foreach (var s in _systems) s.Shutdown();
+    }
+
+    static List<Behaviour> AwakeBehaviours() =>
+        SceneManager.FindObjectsOfType<Behaviour>().Where(b => b.WasAwoken).ToList();
+}

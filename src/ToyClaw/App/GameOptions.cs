@@ -1,0 +1,96 @@
+using System.Globalization;
+
+namespace ToyClaw.App;
+
+/// <summary>The executable's command line. Unknown options and bad values are a <see cref="OptionsException"/>.</summary>
+public sealed record GameOptions
+{
+    public string? DataDir { get; init; }
+    public bool Headless { get; init; }
+    public float? Seconds { get; init; }
+    public bool Autoplay { get; init; }
+    public int? Seed { get; init; }
+    public string? Screenshot { get; init; }
+    public string? Report { get; init; }
+    public string? RemoteConfig { get; init; }
+    public IReadOnlyList<string>? Ping { get; init; }
+    public string? Ads { get; init; }
+    public string? ExportSounds { get; init; }
+
+    public const string Usage = """
+        Usage: ToyClaw [options]
+          --data-dir DIR          where saves, settings and logs live
+          --headless              no window; with --seconds, run that much game time and quit
+          --seconds N             run N seconds of game time, then quit as a player would
+          --autoplay              a built-in player taps, steers, claims and buys upgrades
+          --seed N                fix every random draw
+          --screenshot FILE.png   (window) save the screen after --seconds and quit
+          --report FILE.json      write a run summary at exit
+          --remote-config URL|FILE  where remote configuration is fetched from
+          --ping ADDR[,ADDR...]   connectivity check targets
+          --ads fill=F,latency=S,fail=F   simulated ad network settings
+          --export-sounds DIR     write the game's sounds as WAV files and exit
+          --help                  this text
+        """;
+
+    public static GameOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new GameOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new OptionsException($"option {a} needs a value");
+                return args[++i];
+            }
+            o = a switch
+            {
+                "--data-dir" => o with { DataDir = Value() },
+                "--headless" => o with { Headless = true },
+                "--seconds" => o with { Seconds = ParseSeconds(a, Value()) },
+                "--autoplay" => o with { Autoplay = true },
+                "--seed" => o with { Seed = ParseInt(a, Value()) },
+                "--screenshot" => o with { Screenshot = Value() },
+                "--report" => o with { Report = Value() },
+                "--remote-config" => o with { RemoteConfig = Value() },
+                "--ping" => o with { Ping = ParseList(a, Value()) },
+                "--ads" => o with { Ads = Value() },
+                "--export-sounds" => o with { ExportSounds = Value() },
+                "--help" or "-h" => throw new OptionsException(null),
+                _ => throw new OptionsException($"unknown option '{a}'"),
+            };
+        }
+        if (o.Screenshot is not null && o.Headless) throw new OptionsException("--screenshot needs the window; drop --headless");
+        if (o.Screenshot is not null && o.Seconds is null) throw new OptionsException("--screenshot needs --seconds N");
+        return o;
+    }
+
+    static float ParseSeconds(string name, string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v) || v < 0)
+            throw new OptionsException($"{name} wants a number of seconds ≥ 0, not '{text}'");
+        return v;
+    }
+
+    static int ParseInt(string name, string text)
+    {
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
+            throw new OptionsException($"{name} wants a whole number, not '{text}'");
+        return v;
+    }
+
+    static string[] ParseList(string name, string text)
+    {
+        var parts = text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (parts.Length == 0) throw new OptionsException($"{name} wants at least one address");
+        return parts;
+    }
+}
+
+/// <summary>A bad command line; a null message means the usage text was asked for.</summary>
+public sealed class OptionsException(string? message) : Exception(message ?? "")
+{
+    public bool IsHelp => string.IsNullOrEmpty(Message);
+}

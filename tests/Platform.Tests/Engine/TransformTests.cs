@@ -1,0 +1,46 @@
+using System.Numerics;
+using Platform.Engine;
+using Platform.Hosting;
+
+namespace Platform.Tests.Engine;
+
+public class TransformTests
+{
+    [Fact]
+    public void World_position_follows_parent_translation_rotation_and_scale()
+    {
+        _ = new HeadlessHost();
+        var parent = new GameObject("p");
+        parent.Transform.LocalPosition = new Vector3(1, 2, 0);
+        parent.Transform.LocalRotation = 90;
+        parent.Transform.LocalScale = new Vector3(2, 2, 1);
+        var child = new GameObject("c", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(1, 0, 0);
+        var p = child.Transform.Position;
+        Assert.Equal(1f, p.X, 4);
+        Assert.Equal(4f, p.Y, 4);
+        child.Transform.Position = new Vector3(5, 5, 0);
+        Assert.Equal(new Vector3(5, 5, 0), child.Transform.Position, new Vec3Eq());
+    }
+
+    [Fact]
+    public void Reparenting_keeps_world_position_and_refuses_cycles()
+    {
+        _ = new HeadlessHost();
+        var a = new GameObject("a");
+        a.Transform.LocalPosition = new Vector3(3, 0, 0);
+        var b = new GameObject("b");
+        b.Transform.LocalPosition = new Vector3(10, 10, 0);
+        b.Transform.SetParent(a.Transform);
+        Assert.Equal(new Vector3(10, 10, 0), b.Transform.Position, new Vec3Eq());
+        Assert.Equal(new Vector3(7, 10, 0), b.Transform.LocalPosition, new Vec3Eq());
+        Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(b.Transform));
+        Assert.Same(b.Transform, a.Transform.Find("b"));
+    }
+
+    sealed class Vec3Eq : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) < 1e-4f;
+        public int GetHashCode(Vector3 v) => 0;
+    }
+}
