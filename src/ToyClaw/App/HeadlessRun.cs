@@ -1,0 +1,26 @@
+using Platform.Engine;
+using Platform.Hosting;
+using Platform.Storage;
+using ToyClaw.Scenes;
+
+namespace ToyClaw.App;
+
+/// <summary>Runs the game scene on the headless host for a stretch of game time, then quits as a player would.</summary>
+public sealed class HeadlessRun(int seed, float seconds)
+{
+    public const float DefaultSeconds = 5f;
+
+    public HeadlessHost Host { get; } = new(seed);
+    public GameSeams Seams { get; } = new();
+
+    public void Run()
+    {
+        GameSceneBuilder.Build(Seams);
+        Host.AdvanceGameTime(seconds);
+        Host.NotifyFocus(false);
+        Host.NotifyQuit();
+        StoredSettings.Current.Save();
+    }
+
+    public string Summary => $"ToyClaw ran {Host.FramesRun} frames ({Time.GameTime:0.00} s of game time, seed {Host.Seed}).";
+}

@@ -1,0 +1,3 @@
+namespace Tessar.Signals;
+
+public delegate void ScoresChangedDelegate(float scores);

@@ -1,0 +1,1 @@
+public sealed class BindingString : BindingValue<string>;

@@ -1,0 +1,57 @@
+using System.Globalization;
+using Platform.Engine;
+using Platform.Storage;
+
+/// <summary>
+/// The process-wide money store: the player's money (kept under "Money" in the stored settings as
+/// decimal text), the current dive's money and the unclaimed offline earnings.
+/// </summary>
+public static class MoneyController
+{
+    const string MoneyKey = "Money";
+
+    public static BindingLong Money { get; set; } = new();
+    public static long SessionMoney { get; set; }
+    public static long OfflineMoney { get; set; }
+
+    /// <summary>A fresh money value from storage; runs at each scene start, before anyone subscribes.</summary>
+    public static void Init()
+    {
+        Money = new BindingLong();
+        var text = StoredSettings.Current.GetString(MoneyKey, "0");
+        if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var stored))
+        {
+            Money.Value = stored;
+            return;
+        }
+        // Only this class writes the key; a damaged value is reported and left in place until the next change.
+        Log.Error($"MoneyController: stored \"{MoneyKey}\" is not a whole number ('{text}'); money starts at 0");
+        Money.Value = 0;
+    }
+
+    public static void AddMoney(long amount)
+    {
+        MoneyTextAnimation(amount);
+        Store();
+    }
+
+    public static void DecreaseMoney(long amount)
+    {
+        MoneyTextAnimation(unchecked(-amount));
+        Store();
+    }
+
+    /// <summary>Changes the money and notifies, without storing.</summary>
+    public static void MoneyTextAnimation(long value) => Money.Value = unchecked(Money.Value + value);
+
+    public static void AddSessionMoney(long amount) => SessionMoney = unchecked(SessionMoney + amount);
+
+    public static void ResetSessionMoney() => SessionMoney = 0;
+
+    public static void ResetOfflineMoney() => OfflineMoney = 0;
+
+    /// <summary>Strict: money equal to the amount is not enough.</summary>
+    public static bool IsEnoughMoney(long amount) => amount < Money.Value;
+
+    static void Store() => StoredSettings.Current.SetString(MoneyKey, Money.Value.ToString(CultureInfo.InvariantCulture));
+}

@@ -1,0 +1,14 @@
+/// <summary>Keeps analytics and install-tracker calls in memory until the durable sinks exist.</summary>
+public sealed class AnalyticsRecorder : IAnalytics
+{
+    readonly List<string> _installTrackerEvents = new();
+    readonly List<RecordedAnalyticsEvent> _events = new();
+
+    public IReadOnlyList<string> InstallTrackerEvents => _installTrackerEvents;
+    public IReadOnlyList<RecordedAnalyticsEvent> Events => _events;
+
+    public void SendEventToInstallTracker(string eventName) => _installTrackerEvents.Add(eventName);
+
+    public void SendEvent(string name, string payloadKey, string payloadValue) =>
+        _events.Add(new RecordedAnalyticsEvent(name, payloadKey, payloadValue));
+}

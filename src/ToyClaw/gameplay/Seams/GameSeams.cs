@@ -1,0 +1,25 @@
+/// <summary>
+/// The collaborators the game's spine calls. Each starts as a stand-in (the screens, claw, toys and
+/// the rest log "not built yet"; analytics and attribution are recorded in memory; the save-file
+/// keys live in memory); the scene builder puts the real ones in as they are built.
+/// </summary>
+public sealed class GameSeams
+{
+    public IClaw Claw { get; set; } = new NotBuiltClaw();
+    public IBlockController Blocks { get; set; } = new NotBuiltBlockController();
+    public IToyController Toys { get; set; } = new NotBuiltToyController();
+    public IUpgradeController Upgrades { get; set; } = new NotBuiltUpgradeController();
+    public IUIController UI { get; set; } = new NotBuiltUIController();
+    public IDailyBonus DailyBonus { get; set; } = new NotBuiltDailyBonus();
+    public INotificationController Notifications { get; set; } = new NotBuiltNotificationController();
+    public IToyMachineLight ToyMachineLight { get; set; } = new NotBuiltToyMachineLight();
+    public IAudioController Audio { get; set; } = new NotBuiltAudioController();
+    public IHaptics Haptics { get; set; } = new NotBuiltHaptics();
+    public IAudioAdController AudioAd { get; set; } = new NotBuiltAudioAdController();
+    public IAnalytics Analytics { get; set; } = new AnalyticsRecorder();
+    public IAttribution Attribution { get; set; } = new AttributionRecorder();
+    public IStorageModule Storage { get; set; } = new InMemoryStorageModule();
+
+    /// <summary>The main screen's lifetime toy count.</summary>
+    public ILabel ToyCounterLabel { get; set; } = new UnboundLabel();
+}

@@ -1,0 +1,6 @@
+/// <summary>What the spine asks of the analytics provider.</summary>
+public interface IAnalytics
+{
+    void SendEventToInstallTracker(string eventName);
+    void SendEvent(string name, string payloadKey, string payloadValue);
+}

@@ -1,0 +1,6 @@
+/// <summary>What the spine asks of the audio library.</summary>
+public interface IAudioController
+{
+    void Initialize();
+    void PlayMusic(string name, float volume, bool loop);
+}

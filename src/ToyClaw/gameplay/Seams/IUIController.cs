@@ -1,0 +1,15 @@
+/// <summary>What the spine asks of the screens.</summary>
+public interface IUIController
+{
+    void Init();
+    void ShowMainScreen();
+    void ShowScoreScreen();
+    void ShowFinishScreen();
+    void ShowDailyBonus();
+
+    /// <summary>The main screen's rating prompt.</summary>
+    void ShowRate(bool show);
+
+    /// <summary>Removes the start-up darkening.</summary>
+    void DisableDark();
+}

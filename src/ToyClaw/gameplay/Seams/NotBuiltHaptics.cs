@@ -1,0 +1,6 @@
+public sealed class NotBuiltHaptics : IHaptics
+{
+    readonly NotBuiltYet _say = new("Haptics");
+
+    public void Prepare() => _say.Say(nameof(Prepare));
+}
