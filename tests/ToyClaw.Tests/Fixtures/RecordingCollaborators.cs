@@ -1,0 +1,63 @@
+using Platform.Engine;
+using Platform.Hosting;
+
+namespace ToyClaw.Tests.Fixtures;
+
+/// <summary>
+/// Stands in for every collaborator the spine calls and writes each call, with the frame it ran in,
+/// to one journal; also an engine system that marks each frame's draw, so end-of-frame work shows
+/// up after it.
+/// </summary>
+public sealed class RecordingCollaborators : IClaw, IBlockController, IToyController, IUpgradeController, IUIController,
+    IDailyBonus, INotificationController, IToyMachineLight, IAudioController, IHaptics, IAudioAdController, IEngineSystem
+{
+    public readonly List<(string Call, int Frame)> Journal = new();
+
+    public List<string> Calls => Journal.Select(j => j.Call).ToList();
+
+    public void Add(string call) => Journal.Add((call, Time.FrameCount));
+
+    public float NewClawPosY { get; set; }
+    public Func<string>? OnBlocksStep { get; set; }
+
+    public GameSeams Seams(IStorageModule? storage = null) => new()
+    {
+        Claw = this, Blocks = this, Toys = this, Upgrades = this, UI = this, DailyBonus = this,
+        Notifications = this, ToyMachineLight = this, Audio = this, Haptics = this, AudioAd = this,
+        Storage = storage ?? new InMemoryStorageModule(),
+    };
+
+    void IClaw.Init() => Add("Claw.Init");
+    void IClaw.AssignCameraPos() => Add("Claw.AssignCameraPos");
+    void IClaw.SetIdleState() => Add("Claw.SetIdleState");
+    void IBlockController.Init() => Add("Blocks.Init");
+    void IBlockController.CustomUpdate() => Add("Blocks.CustomUpdate" + OnBlocksStep?.Invoke());
+    void IToyController.Init() => Add("Toys.Init");
+    void IToyController.ActivateRandomToys() => Add("Toys.ActivateRandomToys");
+    void IToyController.ResetAllAssignendToys() => Add("Toys.ResetAllAssignendToys");
+    void IToyController.ClearCaughtToys() => Add("Toys.ClearCaughtToys");
+
+    bool IToyController.HaveGoodCaughtToy
+    {
+        get => false;
+        set => Add($"Toys.HaveGoodCaughtToy={value}");
+    }
+
+    void IUpgradeController.Init() => Add("Upgrades.Init");
+    void IUpgradeController.InvalidateOfflineEarnings() => Add("Upgrades.InvalidateOfflineEarnings");
+    void IUIController.Init() => Add("UI.Init");
+    void IUIController.ShowMainScreen() => Add("UI.ShowMainScreen");
+    void IUIController.ShowScoreScreen() => Add("UI.ShowScoreScreen");
+    void IUIController.ShowFinishScreen() => Add("UI.ShowFinishScreen");
+    void IUIController.ShowDailyBonus() => Add("UI.ShowDailyBonus");
+    void IUIController.ShowRate(bool show) => Add($"UI.ShowRate({show})");
+    void IUIController.DisableDark() => Add("UI.DisableDark");
+    void IDailyBonus.Init() => Add("DailyBonus.Init");
+    void INotificationController.Init() => Add("Notifications.Init");
+    void IToyMachineLight.Init() => Add("ToyMachineLight.Init");
+    void IAudioController.Initialize() => Add("Audio.Initialize");
+    void IAudioController.PlayMusic(string name, float volume, bool loop) => Add($"Audio.PlayMusic({name},{volume},{loop})");
+    void IHaptics.Prepare() => Add("Haptics.Prepare");
+    void IAudioAdController.ShowAd() => Add("AudioAd.ShowAd");
+    void IEngineSystem.Render() => Add("render");
+}
