@@ -1,0 +1,108 @@
+using Platform.Engine;
+using Platform.Storage;
+
+namespace ToyClaw.Tests.gameplay;
+
+public class MoneyControllerTests
+{
+    static InMemorySettingsStore FreshStore(string? money = null)
+    {
+        var store = new InMemorySettingsStore();
+        if (money is not null) store.SetString("Money", money);
+        StoredSettings.Current = store;
+        Log.Clear();
+        MoneyController.Init();
+        return store;
+    }
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData("12345", 12345)]
+    [InlineData("-7", -7)]
+    [InlineData("9223372036854775807", long.MaxValue)]
+    public void Init_reads_the_stored_decimal_text_and_a_missing_key_is_zero(string? stored, long expected)
+    {
+        FreshStore(stored);
+        Assert.Equal(expected, MoneyController.Money.Value);
+    }
+
+    [Theory]
+    [InlineData("12.5")]
+    [InlineData("lots")]
+    [InlineData("99999999999999999999")]
+    public void A_damaged_stored_value_is_reported_starts_at_zero_and_stays_stored_until_the_next_change(string stored)
+    {
+        var store = FreshStore(stored);
+        Assert.Equal(0, MoneyController.Money.Value);
+        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(stored));
+        Assert.Equal(stored, store.GetString("Money"));
+    }
+
+    [Fact]
+    public void Add_and_decrease_notify_then_store_the_decimal_text_even_for_zero()
+    {
+        var store = FreshStore("100");
+        var heard = new List<(long Value, string Stored)>();
+        MoneyController.Money.ValueChanged += v => heard.Add((v, store.GetString("Money")));
+
+        MoneyController.AddMoney(0);
+        MoneyController.AddMoney(50);
+        MoneyController.DecreaseMoney(30);
+
+        // Subscribers run inside the change, before the new value is written.
+        Assert.Equal([(100L, "100"), (150L, "100"), (120L, "150")], heard);
+        Assert.Equal("120", store.GetString("Money"));
+    }
+
+    [Fact]
+    public void The_display_change_notifies_without_storing()
+    {
+        var store = FreshStore("10");
+        var heard = 0;
+        MoneyController.Money.ValueChanged += _ => heard++;
+        MoneyController.MoneyTextAnimation(5);
+        Assert.Equal(15, MoneyController.Money.Value);
+        Assert.Equal(1, heard);
+        Assert.Equal("10", store.GetString("Money"));
+    }
+
+    [Fact]
+    public void Additions_wrap_around_on_overflow()
+    {
+        FreshStore(long.MaxValue.ToString());
+        MoneyController.AddMoney(1);
+        Assert.Equal(long.MinValue, MoneyController.Money.Value);
+    }
+
+    [Theory]
+    [InlineData(100, 100, false)]
+    [InlineData(101, 100, true)]
+    [InlineData(99, 100, false)]
+    [InlineData(0, -1, true)]
+    [InlineData(-5, -5, false)]
+    public void IsEnoughMoney_wants_strictly_more_than_the_amount(long money, long amount, bool enough)
+    {
+        FreshStore(money.ToString());
+        Assert.Equal(enough, MoneyController.IsEnoughMoney(amount));
+    }
+
+    [Fact]
+    public void Session_and_offline_money_move_without_notification_or_storage()
+    {
+        var store = FreshStore("1");
+        var heard = 0;
+        MoneyController.Money.ValueChanged += _ => heard++;
+        MoneyController.ResetSessionMoney();
+        MoneyController.AddSessionMoney(40);
+        MoneyController.AddSessionMoney(-15);
+        Assert.Equal(25, MoneyController.SessionMoney);
+        MoneyController.ResetSessionMoney();
+        Assert.Equal(0, MoneyController.SessionMoney);
+
+        MoneyController.OfflineMoney = 300;
+        MoneyController.ResetOfflineMoney();
+        Assert.Equal(0, MoneyController.OfflineMoney);
+        Assert.Equal(0, heard);
+        Assert.Equal("1", store.GetString("Money"));
+    }
+}
