@@ -1,0 +1,57 @@
+using Pelloro;
+using Platform.Engine;
+using Platform.Storage;
+using ToyClaw.App;
+
+namespace ToyClaw.Tests.App;
+
+public class GameAppTests
+{
+    static (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        var code = GameApp.Run(args, stdout, stderr);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    [Fact]
+    public void A_headless_run_builds_the_game_scene_plays_the_seconds_and_exits_0()
+    {
+        StoredSettings.Current = new InMemorySettingsStore();
+        var (code, stdout, _) = Run("--headless", "--seconds", "5", "--seed", "3");
+
+        Assert.Equal(0, code);
+        Assert.Contains("300 frames", stdout);
+        Assert.Contains("seed 3", stdout);
+        Assert.Single(SceneManager.FindObjectsOfType<Core>());
+        Assert.Equal(SessionState.Idle, SceneManager.FindObjectOfType<SessionController>()!.CurrentSessionState);
+        Assert.Equal(80, MoneyController.Money.Value);
+        Assert.Equal(1, ((InMemorySettingsStore)StoredSettings.Current).SaveCount);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--bogus'", "--bogus")]
+    [InlineData("--seconds wants a number of seconds ≥ 0, not 'x'", "--headless", "--seconds", "x")]
+    [InlineData("--seed wants a whole number, not '1.5'", "--seed", "1.5")]
+    public void A_bad_command_line_says_why_and_exits_2(string message, params string[] args)
+    {
+        var (code, stdout, stderr) = Run(args);
+        Assert.Equal(2, code);
+        Assert.Contains(message, stderr);
+        Assert.Empty(stdout);
+    }
+
+    [Fact]
+    public void Stand_ins_say_once_per_operation_that_they_are_not_built_yet()
+    {
+        StoredSettings.Current = new InMemorySettingsStore();
+        Log.Clear();
+        Assert.Equal(0, Run("--headless", "--seconds", "2").Code);
+
+        var notBuilt = Log.Entries.Where(e => e.Message.EndsWith(": not built yet, nothing done")).ToList();
+        Assert.All(notBuilt, e => Assert.Equal(LogLevel.Information, e.Level));
+        Assert.Single(notBuilt, e => e.Message.StartsWith("Claw.NewClawPosY:")); // read at every physics step
+        Assert.Contains(notBuilt, e => e.Message.StartsWith("UIController.DisableDark:"));
+    }
+}
