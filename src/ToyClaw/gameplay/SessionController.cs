@@ -11,7 +11,8 @@ public sealed class SessionController : MonoSingleton<SessionController>
     const long StartingMoney = 80;
     const int RatePromptEvery = 10;
 
-    SessionState _currentSessionState = SessionState.Idle;
+    // Raises on every write, also of the current value, as a binding value does.
+    readonly BindingValue<SessionState> _currentSessionState = new() { Value = SessionState.Idle };
 
     /// <summary>The scene's references; set by the scene builder before the object is switched on.</summary>
     public GameSeams Seams { get; set; } = new();
@@ -22,17 +23,18 @@ public sealed class SessionController : MonoSingleton<SessionController>
     public event Action? SessionReseted;
     public event Action? SessionReviveFail;
     public event Action? SessionRevived;
-    public event Action<SessionState>? SessionStateChanged;
+
+    public event Action<SessionState>? SessionStateChanged
+    {
+        add => _currentSessionState.ValueChanged += value;
+        remove => _currentSessionState.ValueChanged -= value;
+    }
 
     /// <summary>Every write raises <see cref="SessionStateChanged"/>, also of the current value.</summary>
     public SessionState CurrentSessionState
     {
-        get => _currentSessionState;
-        set
-        {
-            _currentSessionState = value;
-            SessionStateChanged?.Invoke(value);
-        }
+        get => _currentSessionState.Value;
+        set => _currentSessionState.Value = value;
     }
 
     /// <summary>A revive offer is still allowed in this dive.</summary>
