@@ -228,6 +228,26 @@ public class SaveFileTests
     }
 
     [Fact]
+    public void A_half_written_temporary_file_left_by_a_crash_is_ignored_and_replaced()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("LocalSave.es3");
+        var file = new SaveFile(path);
+        file.Save("v", 1);
+        file.Sync();
+        File.WriteAllText(path + ".tmp", "{\"format\":\"ToyClaw sa");
+
+        var reloaded = new SaveFile(path);
+        Assert.Equal(1, reloaded.Load("v", 0));
+        Assert.Empty(Log.Entries);
+        reloaded.Save("v", 2);
+        Assert.True(reloaded.Sync());
+
+        Assert.Equal(2, new SaveFile(path).Load("v", 0));
+        Assert.False(File.Exists(path + ".tmp"));
+    }
+
+    [Fact]
     public void Raw_bytes_carry_the_whole_save_into_another_file_unsynced_changes_included()
     {
         using var folder = new TempFolder();
