@@ -1,3 +1,4 @@
 using BenchmarkDotNet.Running;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+// Not typeof(Program): the game's executable also has a Program type, which is ambiguous here.
+BenchmarkSwitcher.FromAssembly(typeof(ToyClaw.Benchmarks.IdleFrameBenchmark).Assembly).Run(args);
