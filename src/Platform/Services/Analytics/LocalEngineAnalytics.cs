@@ -7,7 +7,8 @@ namespace Platform.Services.Analytics;
 
 /// <summary>
 /// The engine's analytics as "engine-analytics.jsonl" in the data folder. Events are written only
-/// while it is enabled and initialised; the start-up switch lives in "engine-analytics.json".
+/// while it is enabled and initialised, so nothing leaves before the consent flow has switched it
+/// off; the start-up switch lives in "engine-analytics.json".
 /// </summary>
 public sealed class LocalEngineAnalytics : IEngineAnalytics
 {
@@ -17,7 +18,6 @@ public sealed class LocalEngineAnalytics : IEngineAnalytics
     readonly JsonLinesFile _file;
     readonly string _settingsPath;
     readonly string _sessionId = Guid.NewGuid().ToString("N");
-    bool _deviceStatsEnabled = true;
     bool _initializeOnStartup;
     bool _deviceStatsWritten;
 
@@ -26,7 +26,7 @@ public sealed class LocalEngineAnalytics : IEngineAnalytics
         _file = new JsonLinesFile(Path.Combine(dataFolder, FileName), time);
         _settingsPath = Path.Combine(dataFolder, SettingsFileName);
         _initializeOnStartup = ReadInitializeOnStartup(_settingsPath);
-        if (_initializeOnStartup) ResumeInitialization();
+        IsInitialized = _initializeOnStartup;
     }
 
     public bool Enabled { get; set; } = true;
@@ -35,15 +35,8 @@ public sealed class LocalEngineAnalytics : IEngineAnalytics
     public bool IsInitialized { get; private set; }
     public string FilePath => _file.Path;
 
-    public bool DeviceStatsEnabled
-    {
-        get => _deviceStatsEnabled;
-        set
-        {
-            _deviceStatsEnabled = value;
-            WriteDeviceStatsOnce();
-        }
-    }
+    /// <summary>On: the first event of the run is preceded by one "device_stats" line.</summary>
+    public bool DeviceStatsEnabled { get; set; } = true;
 
     public bool InitializeOnStartup
     {
@@ -56,17 +49,14 @@ public sealed class LocalEngineAnalytics : IEngineAnalytics
         }
     }
 
-    public void ResumeInitialization()
-    {
-        IsInitialized = true;
-        WriteDeviceStatsOnce();
-    }
+    public void ResumeInitialization() => IsInitialized = true;
 
     public EngineAnalyticsResult SendCustomEvent(string name, IReadOnlyDictionary<string, object?>? parameters = null)
     {
         if (string.IsNullOrWhiteSpace(name)) return EngineAnalyticsResult.InvalidData;
         if (!IsInitialized) return EngineAnalyticsResult.NotInitialized;
         if (!Enabled) return EngineAnalyticsResult.AnalyticsDisabled;
+        WriteDeviceStatsOnce();
         var texts = parameters?.Select(p => KeyValuePair.Create(p.Key, Convert.ToString(p.Value, CultureInfo.InvariantCulture) ?? "")).ToArray() ?? [];
         _file.Append(w =>
         {
@@ -79,7 +69,7 @@ public sealed class LocalEngineAnalytics : IEngineAnalytics
 
     void WriteDeviceStatsOnce()
     {
-        if (_deviceStatsWritten || !IsInitialized || !Enabled || !_deviceStatsEnabled) return;
+        if (_deviceStatsWritten || !DeviceStatsEnabled) return;
         _deviceStatsWritten = true;
         _file.Append(w =>
         {
