@@ -11,9 +11,6 @@ public sealed class MainThreadDispatcher : IEngineSystem
 {
     readonly ConcurrentQueue<Action> _queue = new();
 
-    /// <summary>Work waiting for the next drain.</summary>
-    public int PendingCount => _queue.Count;
-
     /// <summary>Queues <paramref name="action"/> to run on the main thread at the next drain. Safe from any thread.</summary>
     public void Post(Action action)
     {

@@ -46,6 +46,14 @@ public class SimulatedAdNetworkTests
         return Assert.IsType<OpenAd>(network.OpenAd);
     }
 
+    /// <summary>A 15-second rewarded video on screen, its load and display already recorded.</summary>
+    static (SimulatedAdNetwork, ManualClock, Recorder, OpenAd) ShownRewardedVideo()
+    {
+        var (network, clock) = Started("fill=1,latency=0,fail=0,video=15", new ScriptedRandom(0.5f, 0.5f));
+        var log = new Recorder(network.RewardedAds);
+        return (network, clock, log, LoadAndShow(network, clock, network.RewardedAds));
+    }
+
     [Theory]
     [InlineData("fill=0.8,latency=1.5,fail=0.1", 0.8, 1.5, 0.1)]
     [InlineData(" FILL = 1 , latency=0 ", 1.0, 0.0, 0.0)]
@@ -133,9 +141,7 @@ public class SimulatedAdNetworkTests
     [Fact]
     public void A_rewarded_video_pays_only_when_watched_to_the_end()
     {
-        var (network, clock) = Started("fill=1,latency=0,fail=0,video=15", new ScriptedRandom(0.5f, 0.5f));
-        var log = new Recorder(network.RewardedAds);
-        var ad = LoadAndShow(network, clock, network.RewardedAds);
+        var (network, clock, log, ad) = ShownRewardedVideo();
         Assert.False(network.RewardedAds.IsReady(Unit));
         Assert.Equal("RV_Revive", ad.Info.Placement);
 
@@ -156,9 +162,7 @@ public class SimulatedAdNetworkTests
     [Fact]
     public void A_rewarded_video_closed_early_pays_nothing()
     {
-        var (network, clock) = Started("fill=1,latency=0,fail=0,video=15", new ScriptedRandom(0.5f, 0.5f));
-        var log = new Recorder(network.RewardedAds);
-        var ad = LoadAndShow(network, clock, network.RewardedAds);
+        var (network, clock, log, ad) = ShownRewardedVideo();
 
         clock.Advance(10);
         Assert.True(ad.CanClose);
@@ -174,9 +178,7 @@ public class SimulatedAdNetworkTests
     [Fact]
     public void Closing_exactly_at_the_end_still_pays_before_hiding()
     {
-        var (network, clock) = Started("fill=1,latency=0,fail=0,video=15", new ScriptedRandom(0.5f, 0.5f));
-        var log = new Recorder(network.RewardedAds);
-        var ad = LoadAndShow(network, clock, network.RewardedAds);
+        var (network, clock, log, ad) = ShownRewardedVideo();
 
         clock.Advance(15);
         ad.Close();

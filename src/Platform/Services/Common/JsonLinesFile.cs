@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using Platform.Engine;
 
@@ -57,14 +56,5 @@ public sealed class JsonLinesFile
         writer.WriteStartObject(name);
         foreach (var (key, value) in map) writer.WriteString(key, value);
         writer.WriteEndObject();
-    }
-
-    /// <summary>Every line of the file, oldest first (empty when there is no file yet).</summary>
-    public IReadOnlyList<string> ReadLines()
-    {
-        lock (_gate)
-        {
-            return File.Exists(Path) ? File.ReadAllLines(Path, Encoding.UTF8) : [];
-        }
     }
 }

@@ -43,8 +43,6 @@ public sealed class RemoteConfigService : IRemoteConfigService
     public RemoteFetchStatus LastFetchStatus { get; private set; } = RemoteFetchStatus.Pending;
     public RemoteFetchFailureReason? LastFailureReason { get; private set; }
 
-    public IReadOnlyDictionary<string, string> ActivatedValues => _activated;
-
     public void SetDefaults(IReadOnlyDictionary<string, object?> defaults)
     {
         var texts = new Dictionary<string, string>(StringComparer.Ordinal);
