@@ -1,0 +1,8 @@
+namespace Platform.Services.Ads;
+
+public enum AdFormat
+{
+    Interstitial = 0,
+    Rewarded = 1,
+    Banner = 2,
+}

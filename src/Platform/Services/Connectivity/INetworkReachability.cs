@@ -1,0 +1,6 @@
+namespace Platform.Services.Connectivity;
+
+public interface INetworkReachability
+{
+    NetworkReachability Reachability { get; }
+}

@@ -1,0 +1,36 @@
+using Platform.Engine;
+using Platform.Storage;
+
+namespace Platform.Services.Haptics;
+
+/// <summary>A desktop has no vibration motor: patterns are written to the log. The switch lives in the stored settings.</summary>
+public sealed class LoggedHaptics(ISettingsStore settings) : IHaptics
+{
+    public const string EnabledKey = "haptics_enabled";
+
+    public bool IsPrepared { get; private set; }
+
+    public bool Enabled
+    {
+        get => settings.GetInt(EnabledKey, 1) != 0;
+        set
+        {
+            settings.SetInt(EnabledKey, value ? 1 : 0);
+            settings.Save();
+        }
+    }
+
+    public void Prepare()
+    {
+        if (IsPrepared) return;
+        IsPrepared = true;
+        Log.Info("Haptics: prepared");
+    }
+
+    public bool Play(HapticPattern pattern)
+    {
+        if (!Enabled) return false;
+        Log.Info("Haptics: " + pattern);
+        return true;
+    }
+}

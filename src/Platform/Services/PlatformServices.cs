@@ -1,0 +1,72 @@
+using Platform.Hosting;
+using Platform.Services.Ads;
+using Platform.Services.Analytics;
+using Platform.Services.Attribution;
+using Platform.Services.Connectivity;
+using Platform.Services.Device;
+using Platform.Services.GameServices;
+using Platform.Services.Haptics;
+using Platform.Services.Links;
+using Platform.Services.Notifications;
+using Platform.Services.RemoteConfig;
+using Platform.Services.Web;
+using Platform.Storage;
+
+namespace Platform.Services;
+
+/// <summary>
+/// Every platform service over one data folder, wired to one dispatcher. The host must run the
+/// dispatcher and the ad network as systems: see <see cref="AddSystemsTo"/>.
+/// </summary>
+public sealed class PlatformServices : IDisposable
+{
+    readonly LocalCrashReporter _crashReporter;
+
+    public PlatformServices(string dataFolder, MainThreadDispatcher dispatcher, PlatformServicesOptions? options = null)
+    {
+        options ??= new PlatformServicesOptions();
+        Dispatcher = dispatcher;
+        Web = new WebRequests(dispatcher);
+        RemoteConfig = new RemoteConfigService(dataFolder, dispatcher, Web, new RemoteConfigOptions { Source = options.RemoteConfigSource });
+        Reachability = new InterfaceReachability();
+        Ping = new IcmpPingService(dispatcher);
+        Analytics = new LocalAnalyticsSdk(dataFolder, dispatcher);
+        EngineAnalytics = new LocalEngineAnalytics(dataFolder);
+        _crashReporter = new LocalCrashReporter(dataFolder);
+        Attribution = new LocalAttributionService(dataFolder);
+        InstallTracker = new LocalInstallTracker(dataFolder);
+        AdNetwork = new SimulatedAdNetwork(options.Ads);
+        GameServices = new LocalGameServices(dataFolder, dispatcher,
+            options.IsOnline ?? (() => Reachability.Reachability != NetworkReachability.NotReachable));
+        Notifications = new FileLocalNotifications(dataFolder);
+        Haptics = new LoggedHaptics(options.Settings ?? StoredSettings.Current);
+        Links = new DesktopLinkOpener();
+        Device = new DesktopDeviceInfo();
+    }
+
+    public MainThreadDispatcher Dispatcher { get; }
+    public IWebRequests Web { get; }
+    public IRemoteConfigService RemoteConfig { get; }
+    public INetworkReachability Reachability { get; }
+    public IPingService Ping { get; }
+    public IAnalyticsSdk Analytics { get; }
+    public IEngineAnalytics EngineAnalytics { get; }
+    public ICrashReporter CrashReporter => _crashReporter;
+    public IAttributionService Attribution { get; }
+    public IInstallTracker InstallTracker { get; }
+    public SimulatedAdNetwork AdNetwork { get; }
+    public IGameServices GameServices { get; }
+    public ILocalNotifications Notifications { get; }
+    public IHaptics Haptics { get; }
+    public ILinkOpener Links { get; }
+    public IDeviceInfo Device { get; }
+
+    /// <summary>Adds the dispatcher (callbacks) and the ad network (its timers) to the frame.</summary>
+    public void AddSystemsTo(GameHost host)
+    {
+        host.AddSystem(Dispatcher);
+        host.AddSystem(AdNetwork);
+    }
+
+    public void Dispose() => _crashReporter.Dispose();
+}

@@ -1,0 +1,18 @@
+using Platform.Services.Ads;
+using Platform.Services.RemoteConfig;
+using Platform.Storage;
+
+namespace Platform.Services;
+
+/// <summary>The QA-facing settings of the services (the executable's --remote-config and --ads).</summary>
+public sealed record PlatformServicesOptions
+{
+    public RemoteConfigSource? RemoteConfigSource { get; init; }
+    public AdNetworkSettings Ads { get; init; } = AdNetworkSettings.Default;
+
+    /// <summary>Where the haptics switch is kept; the process's stored settings by default.</summary>
+    public ISettingsStore? Settings { get; init; }
+
+    /// <summary>Whether the internet is there, for sign-in; network reachability by default (the game passes its checker's flag).</summary>
+    public Func<bool>? IsOnline { get; init; }
+}

@@ -1,0 +1,51 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Platform.Services.RemoteConfig;
+
+/// <summary>Reads a fetched body: it must be one JSON object whose members are all texts.</summary>
+public static class RemoteConfigDocument
+{
+    public static bool TryParse(ReadOnlySpan<byte> body, out Dictionary<string, string> values, out string error)
+    {
+        values = new Dictionary<string, string>(StringComparer.Ordinal);
+        try
+        {
+            var reader = new Utf8JsonReader(body);
+            using var document = JsonDocument.ParseValue(ref reader);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                error = $"the body is a JSON {document.RootElement.ValueKind.ToString().ToLowerInvariant()}, not an object";
+                return false;
+            }
+            foreach (var member in document.RootElement.EnumerateObject())
+            {
+                if (member.Value.ValueKind != JsonValueKind.String)
+                {
+                    error = $"the value of \"{member.Name}\" is not a text";
+                    return false;
+                }
+                values[member.Name] = member.Value.GetString()!;
+            }
+            error = "";
+            return true;
+        }
+        catch (JsonException e)
+        {
+            error = "the body is not JSON: " + e.Message;
+            return false;
+        }
+    }
+
+    public static string Write(IReadOnlyDictionary<string, string> values)
+    {
+        var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in values.OrderBy(p => p.Key, StringComparer.Ordinal)) writer.WriteString(key, value);
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+}

@@ -1,0 +1,57 @@
+using Platform.Hosting;
+using Platform.Services.Connectivity;
+
+namespace Platform.Tests.Services;
+
+public class ConnectivityTests
+{
+    [Fact]
+    public void A_ping_to_loopback_answers_on_the_main_thread()
+    {
+        var dispatcher = new MainThreadDispatcher();
+        var request = new IcmpPingService(dispatcher).Send("127.0.0.1", TimeSpan.FromSeconds(2));
+        var completedOn = -1;
+        request.Completed += _ => completedOn = Environment.CurrentManagedThreadId;
+
+        Assert.True(Pump.Until(dispatcher, () => request.IsDone));
+
+        Assert.True(request.Succeeded, request.Status);
+        Assert.True(request.RoundTripMilliseconds >= 0);
+        Assert.Equal(Environment.CurrentManagedThreadId, completedOn);
+    }
+
+    [Fact]
+    public void A_ping_to_a_bad_address_fails_without_throwing()
+    {
+        var dispatcher = new MainThreadDispatcher();
+        var request = new IcmpPingService(dispatcher).Send("", TimeSpan.FromSeconds(1));
+        Assert.True(Pump.Until(dispatcher, () => request.IsDone));
+        Assert.False(request.Succeeded);
+        Assert.Equal(-1, request.RoundTripMilliseconds);
+    }
+
+    [Fact]
+    public void Reachability_answers_without_throwing()
+    {
+        Assert.True(Enum.IsDefined(new InterfaceReachability().Reachability));
+    }
+
+    [Theory]
+    [InlineData("127.0.0.1", new[] { "127.0.0.1" })]
+    [InlineData("127.0.0.1, ::1,localhost", new[] { "127.0.0.1", "::1", "localhost" })]
+    public void Ping_targets_parse(string text, string[] expected)
+    {
+        Assert.True(PingTargets.TryParse(text, out var targets, out var error), error);
+        Assert.Equal(expected, targets);
+    }
+
+    [Theory]
+    [InlineData("", "no ping target")]
+    [InlineData("127.0.0.1,,::1", "empty ping target")]
+    [InlineData("not an address!", "neither an IP address nor a host name")]
+    public void Bad_ping_targets_are_refused_with_the_reason(string text, string reason)
+    {
+        Assert.False(PingTargets.TryParse(text, out _, out var error));
+        Assert.Contains(reason, error);
+    }
+}

@@ -1,0 +1,140 @@
+using System.Globalization;
+using Platform.Engine;
+using Platform.Hosting;
+using Platform.Services.Device;
+using Platform.Services.GameServices;
+using Platform.Services.Haptics;
+using Platform.Services.Links;
+using Platform.Services.Notifications;
+using Platform.Storage;
+
+namespace Platform.Tests.Services;
+
+public sealed class DesktopServicesTests : IDisposable
+{
+    readonly TempFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    [Theory]
+    [InlineData("https://example.test/studio")]
+    [InlineData("http://example.test/a?b=1&c=$(id);`x`|y")]
+    public void Links_start_the_opener_with_the_address_as_one_argument(string url)
+    {
+        var launcher = new RecordingLauncher();
+        Assert.True(new DesktopLinkOpener(launcher).Open(url));
+
+        var start = Assert.Single(launcher.Started);
+        Assert.False(start.UseShellExecute);
+        Assert.Equal(DesktopLinkOpener.OpenerProgram, start.FileName);
+        Assert.Equal([new Uri(url).AbsoluteUri], start.ArgumentList);
+        Assert.Equal("", start.Arguments);
+    }
+
+    [Theory]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("ftp://example.test/file")]
+    [InlineData("market://details?id=game")]
+    [InlineData("example.test/no-scheme")]
+    [InlineData("https://exa mple.test/")]
+    [InlineData("https://example.test/\nsecond")]
+    [InlineData("")]
+    public void Other_links_are_refused_with_a_logged_error(string url)
+    {
+        var launcher = new RecordingLauncher();
+        Log.Clear();
+        Assert.False(new DesktopLinkOpener(launcher).Open(url));
+        Assert.Empty(launcher.Started);
+        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("LinkOpener: refused"));
+    }
+
+    [Theory]
+    [InlineData("de_DE.UTF-8", null, null, "German")]
+    [InlineData(null, null, "ru_RU.UTF-8", "Russian")]
+    [InlineData("C", "fr_FR", "en_US", "French")]
+    [InlineData("POSIX", null, null, "Japanese")]
+    [InlineData(null, null, null, "Japanese")]
+    public void The_device_language_comes_from_the_locale_variables_then_the_culture(string? lcAll, string? lcMessages, string? lang, string expected)
+    {
+        var variables = new Dictionary<string, string?> { ["LC_ALL"] = lcAll, ["LC_MESSAGES"] = lcMessages, ["LANG"] = lang };
+        var device = new DesktopDeviceInfo(name => variables.GetValueOrDefault(name), CultureInfo.GetCultureInfo("ja-JP"));
+        Assert.Equal(expected, device.Language);
+        Assert.False(device.HasNotch);
+        Assert.Equal(Screen.SafeArea, device.SafeArea);
+    }
+
+    [Fact]
+    public void Notifications_are_scheduled_replaced_cancelled_and_cleared_and_kept_across_runs()
+    {
+        var time = new ManualTimeProvider(new DateTimeOffset(2025, 3, 1, 12, 0, 0, TimeSpan.Zero));
+        var notifications = new FileLocalNotifications(_data.Path, time);
+        notifications.Schedule(new LocalNotification(0, "Hey!👋", " Time to grab new toys", time.Now.AddHours(24)));
+        notifications.Schedule(new LocalNotification(0, "What's up?!🤪", "Complete level and discover new toys!", time.Now.AddHours(25)));
+        notifications.Schedule(new LocalNotification(1, "Soon", "", time.Now.AddMinutes(1)));
+
+        var reloaded = new FileLocalNotifications(_data.Path, time);
+        Assert.Equal([1, 0], reloaded.Pending.Select(n => n.Id));
+        Assert.Equal("What's up?!🤪", reloaded.Pending[1].Title);
+
+        time.Advance(TimeSpan.FromMinutes(2));
+        Assert.Equal(1, Assert.Single(reloaded.Delivered).Id);
+        reloaded.CancelAll();
+        Assert.Empty(reloaded.Pending);
+        Assert.Single(reloaded.Delivered);
+        reloaded.ClearDelivered();
+        Assert.Empty(new FileLocalNotifications(_data.Path, time).Delivered);
+    }
+
+    [Fact]
+    public void A_damaged_notification_file_is_reported_and_replaced()
+    {
+        File.WriteAllText(_data.File(FileLocalNotifications.FileName), "[{ broken");
+        Log.Clear();
+        var notifications = new FileLocalNotifications(_data.Path);
+        Assert.Empty(notifications.Pending);
+        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("damaged"));
+
+        notifications.Schedule(new LocalNotification(3, "t", "m", DateTimeOffset.UtcNow.AddHours(1)));
+        Assert.Single(new FileLocalNotifications(_data.Path).Pending);
+    }
+
+    [Fact]
+    public void Haptics_play_only_while_enabled_and_the_switch_is_stored()
+    {
+        var settings = new InMemorySettingsStore();
+        var haptics = new LoggedHaptics(settings);
+        Log.Clear();
+        Assert.True(haptics.Play(HapticPattern.HeavyImpact));
+        haptics.Enabled = false;
+        Assert.False(haptics.Play(HapticPattern.LightImpact));
+
+        Assert.False(new LoggedHaptics(settings).Enabled);
+        Assert.Equal(["Haptics: HeavyImpact"], Log.Entries.Select(e => e.Message));
+    }
+
+    [Fact]
+    public void Sign_in_succeeds_only_while_online_and_scores_need_it()
+    {
+        var dispatcher = new MainThreadDispatcher();
+        var online = false;
+        var services = new LocalGameServices(_data.Path, dispatcher, () => online, "player");
+        var answers = new List<string>();
+
+        services.SignIn(ok => answers.Add("sign-in " + ok));
+        services.ReportScore(10, "board", ok => answers.Add("score " + ok));
+        dispatcher.RunPending();
+        online = true;
+        services.SignIn(ok => answers.Add("sign-in " + ok));
+        dispatcher.RunPending();
+        services.ReportScore(1234, "board", ok => answers.Add("score " + ok));
+        services.ReportScore(5, "", ok => answers.Add("score " + ok));
+        dispatcher.RunPending();
+
+        Assert.Equal(["sign-in False", "score False", "sign-in True", "score True", "score False"], answers);
+        Assert.Equal("player", services.PlayerName);
+        var line = System.Text.Json.JsonDocument.Parse(Assert.Single(File.ReadAllLines(services.FilePath))).RootElement;
+        Assert.Equal(1234, line.GetProperty("score").GetInt64());
+        Assert.Equal("board", line.GetProperty("leaderboard").GetString());
+    }
+}

@@ -1,0 +1,43 @@
+using Platform.Engine;
+using Platform.Hosting;
+
+namespace Platform.Tests.Services;
+
+public class MainThreadDispatcherTests
+{
+    [Fact]
+    public void Work_posted_from_other_threads_runs_at_the_next_frame_on_the_main_thread()
+    {
+        var host = new HeadlessHost();
+        var dispatcher = host.AddSystem(new MainThreadDispatcher());
+        var ranOn = new List<int>();
+        var posters = Enumerable.Range(0, 4).Select(_ => new Thread(() => dispatcher.Post(() => ranOn.Add(Environment.CurrentManagedThreadId)))).ToList();
+        posters.ForEach(t => t.Start());
+        posters.ForEach(t => t.Join());
+        Assert.Empty(ranOn);
+
+        host.Frame();
+
+        Assert.Equal(4, ranOn.Count);
+        Assert.All(ranOn, id => Assert.Equal(Environment.CurrentManagedThreadId, id));
+    }
+
+    [Fact]
+    public void Work_posted_while_draining_waits_for_the_next_frame_and_a_failure_does_not_stop_the_rest()
+    {
+        var host = new HeadlessHost();
+        var dispatcher = host.AddSystem(new MainThreadDispatcher());
+        var order = new List<string>();
+        Log.Clear();
+        dispatcher.Post(() => { order.Add("a"); dispatcher.Post(() => order.Add("c")); });
+        dispatcher.Post(() => throw new InvalidOperationException("broken callback"));
+        dispatcher.Post(() => order.Add("b"));
+
+        host.Frame();
+        Assert.Equal(["a", "b"], order);
+        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Exception && e.Message.Contains("broken callback"));
+
+        host.Frame();
+        Assert.Equal(["a", "b", "c"], order);
+    }
+}
