@@ -1,13 +1,13 @@
 using Platform.Engine;
 
-namespace Platform.Tests.Storage;
+namespace Platform.Tests;
 
 /// <summary>A fresh folder per test, removed afterwards; also starts the test with an empty log.</summary>
-sealed class TempFolder : IDisposable
+public sealed class TempFolder : IDisposable
 {
     public TempFolder()
     {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "toyclaw-storage-" + Guid.NewGuid().ToString("N"));
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "toyclaw-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
         Log.Clear();
     }
@@ -19,5 +19,9 @@ sealed class TempFolder : IDisposable
     /// <summary>The names of the files in the folder, sorted.</summary>
     public string[] Names() => Directory.GetFiles(Path).Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
 
-    public void Dispose() => Directory.Delete(Path, recursive: true);
+    public void Dispose()
+    {
+        try { Directory.Delete(Path, recursive: true); }
+        catch (IOException) { }
+    }
 }
