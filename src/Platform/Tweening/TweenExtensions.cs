@@ -19,7 +19,7 @@ public static class TweenExtensions
     public static T SetDelay<T>(this T tween, float seconds) where T : Tween
     {
         EnsureOutsideSequence(tween);
-        tween.SetDelay(seconds);
+        tween.ApplyDelay(seconds);
         return tween;
     }
 
