@@ -14,25 +14,25 @@ public static class TransformTweens
         Tweens.To(() => t.Position, v => t.Position = v, to, duration).SetTarget(t);
 
     public static Tweener<float> TweenPositionX(this Transform t, float to, float duration) =>
-        Tweens.To(() => t.Position.X, x => t.Position = t.Position with { X = x }, to, duration).SetTarget(t);
+        Axis(t, () => t.Position, v => t.Position = v, 0, to, duration);
 
     public static Tweener<float> TweenPositionY(this Transform t, float to, float duration) =>
-        Tweens.To(() => t.Position.Y, y => t.Position = t.Position with { Y = y }, to, duration).SetTarget(t);
+        Axis(t, () => t.Position, v => t.Position = v, 1, to, duration);
 
     public static Tweener<float> TweenPositionZ(this Transform t, float to, float duration) =>
-        Tweens.To(() => t.Position.Z, z => t.Position = t.Position with { Z = z }, to, duration).SetTarget(t);
+        Axis(t, () => t.Position, v => t.Position = v, 2, to, duration);
 
     public static Tweener<Vector3> TweenLocalPosition(this Transform t, Vector3 to, float duration) =>
         Tweens.To(() => t.LocalPosition, v => t.LocalPosition = v, to, duration).SetTarget(t);
 
     public static Tweener<float> TweenLocalPositionX(this Transform t, float to, float duration) =>
-        Tweens.To(() => t.LocalPosition.X, x => t.LocalPosition = t.LocalPosition with { X = x }, to, duration).SetTarget(t);
+        Axis(t, () => t.LocalPosition, v => t.LocalPosition = v, 0, to, duration);
 
     public static Tweener<float> TweenLocalPositionY(this Transform t, float to, float duration) =>
-        Tweens.To(() => t.LocalPosition.Y, y => t.LocalPosition = t.LocalPosition with { Y = y }, to, duration).SetTarget(t);
+        Axis(t, () => t.LocalPosition, v => t.LocalPosition = v, 1, to, duration);
 
     public static Tweener<float> TweenLocalPositionZ(this Transform t, float to, float duration) =>
-        Tweens.To(() => t.LocalPosition.Z, z => t.LocalPosition = t.LocalPosition with { Z = z }, to, duration).SetTarget(t);
+        Axis(t, () => t.LocalPosition, v => t.LocalPosition = v, 2, to, duration);
 
     public static Tweener<Vector3> TweenScale(this Transform t, Vector3 to, float duration) =>
         Tweens.To(() => t.LocalScale, v => t.LocalScale = v, to, duration).SetTarget(t);
@@ -40,10 +40,10 @@ public static class TransformTweens
     public static Tweener<Vector3> TweenScale(this Transform t, float uniform, float duration) => t.TweenScale(new Vector3(uniform), duration);
 
     public static Tweener<float> TweenScaleX(this Transform t, float to, float duration) =>
-        Tweens.To(() => t.LocalScale.X, x => t.LocalScale = t.LocalScale with { X = x }, to, duration).SetTarget(t);
+        Axis(t, () => t.LocalScale, v => t.LocalScale = v, 0, to, duration);
 
     public static Tweener<float> TweenScaleY(this Transform t, float to, float duration) =>
-        Tweens.To(() => t.LocalScale.Y, y => t.LocalScale = t.LocalScale with { Y = y }, to, duration).SetTarget(t);
+        Axis(t, () => t.LocalScale, v => t.LocalScale = v, 1, to, duration);
 
     /// <summary>World rotation about z, in degrees, taken literally (no shortest-way wrap).</summary>
     public static Tweener<float> TweenRotation(this Transform t, float degrees, float duration) =>
@@ -69,4 +69,14 @@ public static class TransformTweens
 
     public static ShakeTween ShakeRotation(this Transform t, float duration, float degrees, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         Tweens.Shake(() => new Vector3(0f, 0f, t.LocalRotation), v => t.LocalRotation = v.Z, duration, new Vector3(0f, 0f, degrees), vibrato, randomness, fadeOut).SetTarget(t);
+
+    /// <summary>One coordinate of a vector property; the other two stay free to change meanwhile.</summary>
+    static Tweener<float> Axis(Transform t, Func<Vector3> get, Action<Vector3> set, int axis, float to, float duration) =>
+        Tweens.To(() => get()[axis], v => set(WithAxis(get(), axis, v)), to, duration).SetTarget(t);
+
+    static Vector3 WithAxis(Vector3 v, int axis, float value)
+    {
+        v[axis] = value;
+        return v;
+    }
 }
