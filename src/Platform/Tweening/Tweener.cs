@@ -1,0 +1,67 @@
+namespace Platform.Tweening;
+
+/// <summary>
+/// Animates one value from its start (read through the getter when the tween starts, or set with
+/// <see cref="From"/>) to an end value, writing it through the setter at each update.
+/// </summary>
+public sealed class Tweener<T> : Tween where T : struct
+{
+    readonly Func<T> _getter;
+    readonly Action<T> _setter;
+    readonly T _end;
+    T _start;
+    bool _hasFrom;
+    float _speed = float.NaN;
+
+    internal Tweener(Func<T> getter, Action<T> setter, T end, float duration) : base(duration)
+    {
+        _getter = getter ?? throw new ArgumentNullException(nameof(getter));
+        _setter = setter ?? throw new ArgumentNullException(nameof(setter));
+        _end = end;
+    }
+
+    public T StartValue => _start;
+    public T EndValue => _end;
+
+    internal override bool HasFixedDuration => float.IsNaN(_speed);
+
+    /// <summary>Starts from <paramref name="start"/> instead of the value the getter gives at the start.</summary>
+    public Tweener<T> From(T start)
+    {
+        EnsureNotStarted();
+        _start = start;
+        _hasFrom = true;
+        return this;
+    }
+
+    /// <summary>
+    /// Reads the duration given at creation as a speed in units per second: the pass lasts
+    /// distance ÷ speed, measured when the tween starts. Not for colours, nor inside sequences.
+    /// </summary>
+    public Tweener<T> SetSpeedBased()
+    {
+        EnsureNotStarted();
+        if (TweenMath<T>.Distance is null) throw new NotSupportedException($"Tweens of {typeof(T).Name} cannot be speed-based.");
+        if (Parent is not null) throw new InvalidOperationException("A tween inside a sequence cannot be speed-based.");
+        if (!(Duration > 0f)) throw new InvalidOperationException("A speed-based tween needs a speed above 0.");
+        _speed = Duration;
+        return this;
+    }
+
+    void EnsureNotStarted()
+    {
+        if (HasStarted) throw new InvalidOperationException("The tween has already started.");
+    }
+
+    private protected override void OnBegin()
+    {
+        if (!_hasFrom) _start = _getter();
+        if (!float.IsNaN(_speed)) Duration = TweenMath<T>.Distance!(_start, _end) / _speed;
+    }
+
+    private protected override void Apply(float time)
+    {
+        var progress = Duration > 0f ? time / Duration : 1f;
+        _setter(TweenMath<T>.Lerp(_start, _end, Easing.Evaluate(EaseKind, progress, EaseOvershoot, EasePeriod)));
+    }
+}
