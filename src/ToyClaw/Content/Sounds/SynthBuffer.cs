@@ -22,12 +22,14 @@ public sealed class SynthBuffer(double seconds, bool looping = false, int sample
     {
         var first = (int)Math.Round(start * SampleRate);
         var count = (int)Math.Round(duration * SampleRate);
-        var ratio = toHz / fromHz;
+        // Multiplying by a fixed per-sample ratio gives the exponential slide without a pow per sample.
+        var slide = count > 0 ? Math.Pow(toHz / fromHz, 1.0 / count) : 1;
+        var hz = fromHz;
         double phase = 0;
         for (var i = 0; i < count; i++)
         {
             var t = i / (double)SampleRate;
-            var hz = fromHz * Math.Pow(ratio, t / duration);
+            hz *= slide;
             phase += hz / SampleRate;
             phase -= Math.Floor(phase);
             Add(first + i, gain * env.Gain(t, duration) * Shape(wave, phase));

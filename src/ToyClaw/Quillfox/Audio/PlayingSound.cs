@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Platform.Audio;
 using Platform.Coroutines;
 using Platform.Engine;
@@ -33,10 +34,14 @@ public sealed class PlayingSound : CustomWait
     bool Attached()
     {
         if (stream is not null && isPlaying) return true;
-#if DEBUG
-        if (allowWarnings) Log.Warning(log_prefix + "Can not access the stream because it is already completed!");
-#endif
+        WarnInert();
         return false;
+    }
+
+    [Conditional("DEBUG")]
+    void WarnInert()
+    {
+        if (allowWarnings) Log.Warning(log_prefix + "Can not access the stream because it is already completed!");
     }
 
     public bool IsPlaying() => isPlaying;
