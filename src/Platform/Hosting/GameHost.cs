@@ -29,6 +29,9 @@ public class GameHost
     /// <summary>Raised once per frame after the end-of-frame routines, with the frame's real duration.</summary>
     public event Action<float>? FrameEnded;
 
+    /// <summary>Raised after the engine's own state is reset, for services that keep process-wide state.</summary>
+    public static event Action? EngineReset;
+
     public static void ResetEngine()
     {
         SceneManager.Reset();
@@ -37,6 +40,7 @@ public class GameHost
         PointerInput.Reset();
         Time.Reset();
         Application.Reset();
+        EngineReset?.Invoke();
     }
 
     public T AddSystem<T>(T system) where T : IEngineSystem

@@ -1,0 +1,9 @@
+namespace ToyClaw.Content.Sounds;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}

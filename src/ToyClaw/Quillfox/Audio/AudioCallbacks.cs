@@ -1,0 +1,14 @@
+namespace Quillfox.Audio;
+
+/// <summary>Calls a list of callers' callbacks, each guarded on its own so one that throws does not silence the rest.</summary>
+internal static class AudioCallbacks
+{
+    public static void Invoke(List<Action> callbacks, string prefix)
+    {
+        foreach (var c in callbacks)
+        {
+            try { c(); }
+            catch (Exception e) { Utils.LogException(e, prefix); }
+        }
+    }
+}

@@ -1,0 +1,5 @@
+namespace Quillfox.Audio;
+
+/// <summary>Marks a class-level start-up method that the game runs once after its first scene has loaded.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class AwakeStaticAttribute : Attribute;
