@@ -61,9 +61,9 @@ public static class BlockPainter
                 }
                 break;
             default: // A wavy ribbon of scallops.
-                for (var y = 0f; y < Height; y += 88)
+                for (var y = 56f; y < Height - 40; y += 84)
                 {
-                    using var scallop = Shapes.Circle(24, y + 44, 40);
+                    using var scallop = Shapes.Circle(24, y, 40);
                     Ink.Chunky(c, scallop, Hue.Parse("#F6F6FA"), outline, 4);
                 }
                 break;

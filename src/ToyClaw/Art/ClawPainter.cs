@@ -54,18 +54,18 @@ public static class ClawPainter
             Ink.Outline(c, path, Hue.Alpha(f.Shine, 0.55f), 4);
             using var knob = Shapes.Circle(tip.X, tip.Y, 12);
             Ink.Chunky(c, knob, f.Accent, f.Outline, 4, shadow: false);
-            using var hinge = Shapes.Circle(left ? ArmW * LeftHinge.X : ArmW * RightHinge.X, ArmH * (1 - LeftHinge.Y), 11);
+            using var hinge = Shapes.Circle(ArmW * LeftHinge.X, ArmH * (1 - LeftHinge.Y), 11);
             Ink.Chunky(c, hinge, f.Light, f.Outline, 4, shadow: false);
         }), left ? LeftHinge : RightHinge);
 
     public static Sprite ArmShadow(string name, bool left) =>
         ArtSurface.Paint(name, ArmW, ArmH, ArtScale.World, c => DrawArm(c, left, (path, tip) =>
         {
-            using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5);
-            using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 24, StrokeCap = SKStrokeCap.Round, Color = new SKColor(0, 0, 0, 110), MaskFilter = blur };
+            using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3.5f);
+            using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 20, StrokeCap = SKStrokeCap.Round, Color = new SKColor(0, 0, 0, 110), MaskFilter = blur };
             c.DrawPath(path, paint);
             paint.Style = SKPaintStyle.Fill;
-            c.DrawCircle(tip, 12, paint);
+            c.DrawCircle(tip, 10, paint);
         }), left ? LeftHinge : RightHinge);
 
     /// <summary>The prong's centre line: down and outward from the hinge, then hooking back in.</summary>

@@ -17,8 +17,8 @@ public static class EffectPainter
 
     public static Sprite Dot(string name) => ArtSurface.Paint(name, 32, 32, ArtScale.Effect, c =>
     {
-        using var dot = Shapes.Circle(16, 16, 11);
-        Ink.Glow(c, dot, 4, Hue.Alpha(SKColors.White, 0.8f));
+        using var dot = Shapes.Circle(16, 16, 9);
+        Ink.Glow(c, dot, 2.5f, Hue.Alpha(SKColors.White, 0.8f));
         Ink.Fill(c, dot, SKColors.White);
     });
 
