@@ -5,6 +5,7 @@ namespace ToyClaw.Benchmarks;
 
 /// <summary>Painting the art the game needs at start-up, and the cost of one toy painted on first use.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class ArtPaintBenchmark
 {
     [Benchmark]
