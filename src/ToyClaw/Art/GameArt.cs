@@ -1,0 +1,44 @@
+using Platform.Rendering;
+
+namespace ToyClaw.Art;
+
+/// <summary>
+/// All of the game's pictures. <see cref="Paint"/> paints the start-up set once; toys are painted on first
+/// request (each kind has three looks and most kinds never show in one launch) and kept.
+/// Main thread only, like everything that hands sprites to the scene.
+/// </summary>
+public sealed class GameArt
+{
+    readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+
+    GameArt()
+    {
+    }
+
+    public static GameArt Paint()
+    {
+        var art = new GameArt();
+        foreach (var (name, paint) in ArtCatalog.StartupSet()) art._sprites[name] = paint();
+        return art;
+    }
+
+    /// <summary>Names of the sprites painted at start-up (toys not included).</summary>
+    public static IEnumerable<string> StartupNames => ArtCatalog.StartupSet().Select(entry => entry.Name);
+
+    public Sprite Get(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (_sprites.TryGetValue(name, out var sprite)) return sprite;
+        if (!SpriteNames.TryParseToy(name, out var kind, out var variant))
+            throw new KeyNotFoundException($"GameArt has no sprite named '{name}'.");
+        sprite = ToyPainter.Paint(kind, variant);
+        _sprites[name] = sprite;
+        return sprite;
+    }
+
+    public Sprite Toy(int kind, ToyVariant variant)
+    {
+        if (kind < 1) throw new ArgumentOutOfRangeException(nameof(kind), kind, "Toy kinds are numbered from 1.");
+        return Get(SpriteNames.Toy(kind, variant));
+    }
+}

@@ -1,0 +1,10 @@
+namespace ToyClaw.Art;
+
+public enum ToyEyes
+{
+    Shiny,
+    Dots,
+    Happy,
+    Cyclops,
+    Wide,
+}

@@ -1,0 +1,10 @@
+namespace ToyClaw.Art;
+
+public enum ToyMouth
+{
+    Smile,
+    Open,
+    Cat,
+    Tongue,
+    Tooth,
+}

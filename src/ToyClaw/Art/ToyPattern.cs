@@ -1,0 +1,9 @@
+namespace ToyClaw.Art;
+
+public enum ToyPattern
+{
+    None,
+    Belly,
+    Spots,
+    Stripes,
+}
