@@ -31,14 +31,21 @@ public sealed class PhysicsWorld : IEngineSystem
     /// <summary>Creates the system and takes in the bodies, colliders and joints that already exist.</summary>
     public PhysicsWorld()
     {
-        Current = this;
+        _current = this;
         foreach (var rb in SceneManager.FindObjectsOfType<Rigidbody>()) Reconcile(rb);
         foreach (var c in SceneManager.FindObjectsOfType<Collider>()) Reconcile(c);
         foreach (var j in SceneManager.FindObjectsOfType<HingeJoint>()) Register(j);
     }
 
-    /// <summary>The system the engine's physics components report to: the one created last, until it shuts down.</summary>
-    internal static PhysicsWorld? Current { get; private set; }
+    static PhysicsWorld? _current;
+    readonly Scene _persistentAtStart = SceneManager.PersistentScene;
+
+    /// <summary>
+    /// The system the engine's physics components report to: the one created last, until it shuts
+    /// down or a new host resets the engine (which replaces the persistent scene).
+    /// </summary>
+    internal static PhysicsWorld? Current =>
+        _current is { } w && w._persistentAtStart == SceneManager.PersistentScene ? w : null;
 
     public Vector2 Gravity
     {
@@ -86,7 +93,7 @@ public sealed class PhysicsWorld : IEngineSystem
 
     public void Shutdown()
     {
-        if (Current == this) Current = null;
+        if (_current == this) _current = null;
     }
 
     /// <summary>Puts a body in, or takes it out of, its scene's world as its state now requires.</summary>
