@@ -1,4 +1,5 @@
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 
@@ -70,6 +71,21 @@ internal sealed class TriggerTracker
         _ended.Clear();
     }
 
+    // The solver's contact routines fill a manifold without allocating (its general overlap test
+    // allocates on every call); any contact point means the shapes touch.
+    static bool Overlap(Shape a, ref Transform xa, Shape b, ref Transform xb)
+    {
+        var m = new Manifold();
+        switch (a, b)
+        {
+            case (PolygonShape pa, PolygonShape pb): Collision.CollidePolygons(ref m, pa, ref xa, pb, ref xb); break;
+            case (PolygonShape pa, CircleShape cb): Collision.CollidePolygonAndCircle(ref m, pa, ref xa, cb, ref xb); break;
+            case (CircleShape ca, PolygonShape pb): Collision.CollidePolygonAndCircle(ref m, pb, ref xb, ca, ref xa); break;
+            case (CircleShape ca, CircleShape cb): Collision.CollideCircles(ref m, ca, ref xa, cb, ref xb); break;
+        }
+        return m.PointCount > 0;
+    }
+
     bool OnCandidate(Fixture fixture)
     {
         var probe = _probe!;
@@ -78,7 +94,7 @@ internal sealed class TriggerTracker
         var key = pair.Key;
         if (_seen.Contains(key)) return true;
         fixture.Body.GetTransform(out var otherTransform);
-        if (!Collision.TestOverlap(probe.Fixture.Shape, 0, fixture.Shape, 0, ref _probeTransform, ref otherTransform)) return true;
+        if (!Overlap(probe.Fixture.Shape, ref _probeTransform, fixture.Shape, ref otherTransform)) return true;
         _seen.Add(key);
         if (_touching.TryAdd(key, pair)) _events.Add(new TriggerEvent(pair, Entered: true));
         return true;

@@ -53,6 +53,33 @@ public class TriggerContactTests
         Assert.Equal(reported ? ["enter:A"] : [], second.Calls);
     }
 
+    // Unit box and circle of radius 0.5; the diagonal cases overlap as boxes around the shapes but not as shapes.
+    [Theory]
+    [InlineData(true, true, 0.9f, 0f, true)]
+    [InlineData(true, true, 1.1f, 0f, false)]
+    [InlineData(false, true, 0.9f, 0f, true)]
+    [InlineData(true, false, 1.1f, 0f, false)]
+    [InlineData(false, true, 0.8f, 0.8f, true)]
+    [InlineData(false, true, 0.9f, 0.9f, false)]
+    [InlineData(false, false, 0.95f, 0.95f, true)]
+    public void Contacts_follow_the_exact_shapes(bool firstIsCircle, bool secondIsCircle, float dx, float dy, bool touching)
+    {
+        var f = new PhysicsFixture();
+        ContactRecorder Make(string tag, float x, float y, bool circle)
+        {
+            var o = new GameObject(tag) { Tag = tag };
+            o.Transform.Position = new Vector3(x, y, 0);
+            o.AddComponent<Rigidbody>().BodyType = RigidbodyType.Kinematic;
+            if (circle) o.AddComponent<CircleCollider>().IsTrigger = true;
+            else Box(o, trigger: true);
+            return o.AddComponent<ContactRecorder>();
+        }
+        var first = Make("A", 0, 0, firstIsCircle);
+        Make("B", dx, dy, secondIsCircle);
+        f.Steps(1);
+        Assert.Equal(touching ? ["enter:B"] : [], first.Calls);
+    }
+
     [Fact]
     public void A_collider_on_a_child_moves_with_the_parent_body_and_both_objects_hear_its_contacts()
     {
