@@ -56,7 +56,7 @@ internal sealed class PhysicsBody
     public GameObject Owner { get; }
     public Rigidbody? Rigidbody { get; }
     public AetherBody Body { get; }
-    public IReadOnlyList<Collider> Colliders => _colliders;
+    public List<Collider> Colliders => _colliders;
     public int SimulationIndex { get; set; } = -1;
 
     RigidbodyType Type => Rigidbody?.BodyType ?? RigidbodyType.Static;
@@ -229,6 +229,9 @@ internal sealed class PhysicsBody
         {
             var fixture = Body.CreateFixture(shape);
             fixture.IsSensor = key.IsTrigger;
+            // Trigger overlaps are found by the trigger tracker; keeping triggers out of the
+            // solver's own contacts spares it an allocating overlap test per contact per step.
+            if (key.IsTrigger) fixture.CollidesWith = Category.None;
             fixture.Tag = collider;
             collider.Fixture = fixture;
         }

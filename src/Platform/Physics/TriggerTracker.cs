@@ -37,8 +37,10 @@ internal sealed class TriggerTracker
         _seen.Clear();
         foreach (var body in bodies)
         {
-            foreach (var c in body.Colliders)
+            var colliders = body.Colliders;
+            for (var i = 0; i < colliders.Count; i++)
             {
+                var c = colliders[i];
                 if (!c.IsTrigger || c.Fixture is not { } f) continue;
                 _probe = c;
                 body.Body.GetTransform(out _probeTransform);
