@@ -10,7 +10,7 @@ namespace Platform.Physics;
 /// It belongs to the nearest <see cref="Rigidbody"/> on its object or above it; without one it is
 /// a fixed (static) shape of its own.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : PhysicsComponent
 {
     static int _nextId;
 
@@ -22,7 +22,6 @@ public abstract class Collider : Component
     internal PhysicsBody? Body;
     internal Fixture? Fixture;
     internal ColliderShapeKey BuiltKey;
-    internal bool Removing;
 
     public bool IsTrigger
     {
@@ -37,7 +36,7 @@ public abstract class Collider : Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            PhysicsWorld.Current?.Reconcile(this);
+            Refresh();
         }
     }
 
@@ -60,18 +59,7 @@ public abstract class Collider : Component
     /// <summary>The solver shape for this collider in its body's frame, or null when it has no area.</summary>
     internal abstract Shape? CreateShape(in ColliderShapeKey key, float density);
 
-    internal override void OnAttached()
-    {
-        if (GameObject.ActiveInHierarchy) PhysicsWorld.Current?.Reconcile(this);
-    }
-
-    internal override void OnHierarchyActiveChanged(bool active) => PhysicsWorld.Current?.Reconcile(this);
-
-    internal override void OnDestroying()
-    {
-        Removing = true;
-        PhysicsWorld.Current?.Reconcile(this);
-    }
+    internal override void Reconcile(PhysicsWorld world) => world.Reconcile(this);
 
     /// <summary>The nearest live body on this object or an ancestor.</summary>
     internal Rigidbody? FindRigidbody()

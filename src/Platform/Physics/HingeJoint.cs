@@ -11,7 +11,7 @@ namespace Platform.Physics;
 /// <see cref="AutoConfigureConnectedAnchor"/> (the default) the connected anchor is taken, when the
 /// joint connects, as the point of the connected body that lies under this body's anchor.
 /// </summary>
-public sealed class HingeJoint : Component
+public sealed class HingeJoint : PhysicsComponent
 {
     bool _enabled = true;
     Rigidbody? _connectedBody;
@@ -90,18 +90,11 @@ public sealed class HingeJoint : Component
 
     internal void SetConnectedAnchorFromSolver(Vector2 anchor) => _connectedAnchor = anchor;
 
-    internal override void OnAttached()
+    internal override void Reconcile(PhysicsWorld world)
     {
-        if (GameObject.ActiveInHierarchy) PhysicsWorld.Current?.Register(this);
+        if (!Removing && !IsDestroyed && GameObject.ActiveInHierarchy) world.Register(this);
+        else world.Unregister(this);
     }
-
-    internal override void OnHierarchyActiveChanged(bool active)
-    {
-        if (active) PhysicsWorld.Current?.Register(this);
-        else PhysicsWorld.Current?.Unregister(this);
-    }
-
-    internal override void OnDestroying() => PhysicsWorld.Current?.Unregister(this);
 
     void Set<T>(ref T field, T value)
     {

@@ -34,7 +34,7 @@ public sealed class PhysicsWorld : IEngineSystem
         _current = this;
         foreach (var rb in SceneManager.FindObjectsOfType<Rigidbody>()) Reconcile(rb);
         foreach (var c in SceneManager.FindObjectsOfType<Collider>()) Reconcile(c);
-        foreach (var j in SceneManager.FindObjectsOfType<HingeJoint>()) Register(j);
+        foreach (var j in SceneManager.FindObjectsOfType<HingeJoint>()) j.Reconcile(this);
     }
 
     static PhysicsWorld? _current;

@@ -11,7 +11,7 @@ namespace Platform.Physics;
 /// <see cref="Simulated"/> is off, the body is out of the simulation and costs nothing per step;
 /// its settings and velocities are kept for when it returns.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : PhysicsComponent
 {
     RigidbodyType _bodyType = RigidbodyType.Dynamic;
     bool _simulated = true;
@@ -24,7 +24,6 @@ public sealed class Rigidbody : Component
     float _angularVelocity;
 
     internal PhysicsBody? Body;
-    internal bool Removing;
     internal Vector2? PendingPosition;
     internal float? PendingRotation;
     internal RotationDrive? Rotating;
@@ -50,7 +49,7 @@ public sealed class Rigidbody : Component
         {
             if (_simulated == value) return;
             _simulated = value;
-            PhysicsWorld.Current?.Reconcile(this);
+            Refresh();
         }
     }
 
@@ -205,18 +204,7 @@ public sealed class Rigidbody : Component
         _angularVelocity = angularVelocityDegrees;
     }
 
-    internal override void OnAttached()
-    {
-        if (GameObject.ActiveInHierarchy) PhysicsWorld.Current?.Reconcile(this);
-    }
-
-    internal override void OnHierarchyActiveChanged(bool active) => PhysicsWorld.Current?.Reconcile(this);
-
-    internal override void OnDestroying()
-    {
-        Removing = true;
-        PhysicsWorld.Current?.Reconcile(this);
-    }
+    internal override void Reconcile(PhysicsWorld world) => world.Reconcile(this);
 
     static float NonNegative(float v) =>
         float.IsFinite(v) && v >= 0f ? v : throw new ArgumentOutOfRangeException(nameof(v), v, "Drag must be finite and not negative.");
