@@ -1,10 +1,91 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
 using Platform.Engine;
 
 namespace Platform.Physics;
 
-/// <summary>A shape on a scene object that touches others; a trigger reports contacts without pushing.</summary>
-public abstract class Collider : Component
+/// <summary>
+/// A shape on a scene object that touches others; a trigger reports contacts without pushing.
+/// It belongs to the nearest <see cref="Rigidbody"/> on its object or above it; without one it is
+/// a fixed (static) shape of its own.
+/// </summary>
+public abstract class Collider : PhysicsComponent
 {
-    public bool IsTrigger { get; set; }
-    public bool Enabled { get; set; } = true;
+    static int _nextId;
+
+    bool _isTrigger;
+    bool _enabled = true;
+    Vector2 _offset;
+
+    internal readonly int Id = Interlocked.Increment(ref _nextId);
+    internal PhysicsBody? Body;
+    internal Fixture? Fixture;
+    internal ColliderShapeKey BuiltKey;
+
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set => _isTrigger = value; // the shape is rebuilt at the next step
+    }
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            Refresh();
+        }
+    }
+
+    /// <summary>Centre of the shape in the object's local space.</summary>
+    public Vector2 Offset
+    {
+        get => _offset;
+        set => _offset = value;
+    }
+
+    /// <summary>The body this collider moves with, while it takes part in the simulation.</summary>
+    public Rigidbody? AttachedRigidbody => Body?.Rigidbody;
+
+    /// <summary>True while the collider is part of a running simulation.</summary>
+    public bool IsSimulated => Body is not null;
+
+    /// <summary>The shape's unscaled size: width and height of a box, or the diameter twice of a circle.</summary>
+    internal abstract Vector2 ShapeSize { get; }
+
+    /// <summary>The solver shape for this collider in its body's frame, or null when it has no area.</summary>
+    internal abstract Shape? CreateShape(in ColliderShapeKey key, float density);
+
+    internal override void Reconcile(PhysicsWorld world) => world.Reconcile(this);
+
+    /// <summary>The nearest live body on this object or an ancestor.</summary>
+    internal Rigidbody? FindRigidbody()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Rigidbody>() is { Removing: false } rb) return rb;
+        return null;
+    }
+
+    /// <summary>The collider's pose and scale relative to <paramref name="body"/>, built from local values only, so a moving parent adds no noise.</summary>
+    internal ColliderShapeKey ComputeKey(Transform body)
+    {
+        var center = _offset;
+        var angle = 0f;
+        var scale = Vector2.One;
+        for (var t = Transform; t != body && t is not null; t = t.Parent)
+        {
+            var s = new Vector2(t.LocalScale.X, t.LocalScale.Y);
+            var (sin, cos) = MathF.SinCos(AetherConvert.ToRadians(t.LocalRotation));
+            var p = center * s;
+            center = new Vector2(p.X * cos - p.Y * sin + t.LocalPosition.X, p.X * sin + p.Y * cos + t.LocalPosition.Y);
+            angle += t.LocalRotation;
+            scale *= s;
+        }
+        var bodyScale = body.LossyScale;
+        var bs = new Vector2(bodyScale.X, bodyScale.Y);
+        return new ColliderShapeKey(center * bs, angle, scale * bs, ShapeSize, _isTrigger);
+    }
 }

@@ -1,0 +1,240 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using Platform.Engine;
+using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Platform.Physics;
+
+/// <summary>
+/// One solver body while it is in a simulation: the body of a <see cref="Rigidbody"/>, or the fixed
+/// body of a collider that has none. It exists only while simulated and is discarded when it leaves,
+/// so inactive objects hold nothing in the solver.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    readonly List<Collider> _colliders = new();
+    Vector2 _syncedWorld;
+    float _syncedRotation;
+    Vector3 _syncedLocal;
+    float _syncedLocalRotation;
+    Transform? _syncedParent;
+    bool _driven;
+    bool _writeDriveTarget;
+    Vector2 _driveTarget;
+    float _driveRotation;
+    Vector2 _keptVelocity;
+    float _keptAngularVelocity;
+
+    public PhysicsBody(SceneSimulation simulation, GameObject owner, Rigidbody? rigidbody)
+    {
+        Simulation = simulation;
+        Owner = owner;
+        Rigidbody = rigidbody;
+        var pose = owner.Transform.Position;
+        Body = new AetherBody
+        {
+            Position = new AVector2(pose.X, pose.Y),
+            Rotation = AetherConvert.ToRadians(owner.Transform.Rotation),
+            Tag = this,
+        };
+        simulation.World.Add(Body);
+        if (rigidbody is not null)
+        {
+            Body.LinearDamping = rigidbody.LinearDrag;
+            Body.AngularDamping = rigidbody.AngularDrag;
+            Body.IgnoreGravity = rigidbody.GravityScale != 1f;
+            Body.FixedRotation = rigidbody.FreezeRotation;
+            ApplyBodyType();
+            Body.LinearVelocity = rigidbody.Velocity.ToAether();
+            Body.AngularVelocity = AetherConvert.ToRadians(rigidbody.AngularVelocity);
+        }
+        Remember();
+    }
+
+    public SceneSimulation Simulation { get; }
+    public GameObject Owner { get; }
+    public Rigidbody? Rigidbody { get; }
+    public AetherBody Body { get; }
+    public List<Collider> Colliders => _colliders;
+    public int SimulationIndex { get; set; } = -1;
+
+    RigidbodyType Type => Rigidbody?.BodyType ?? RigidbodyType.Static;
+
+    public void ApplyBodyType()
+    {
+        // The body starts its new kind from where its transform is now, so a toy moved and then
+        // made dynamic in the same frame falls from the new place.
+        var t = Owner.Transform;
+        var p = t.Position;
+        Body.SetTransform(new AVector2(p.X, p.Y), AetherConvert.ToRadians(t.Rotation));
+        Body.BodyType = Type switch
+        {
+            RigidbodyType.Dynamic => BodyType.Dynamic,
+            RigidbodyType.Kinematic => BodyType.Kinematic,
+            _ => BodyType.Static,
+        };
+        // A body that stops being dynamic stops moving: a kinematic body keeping its last fall
+        // speed would drift away from where the game puts it.
+        if (Body.BodyType != BodyType.Dynamic) Body.ResetDynamics();
+        Remember();
+        RefreshMass();
+    }
+
+    public void Attach(Collider collider)
+    {
+        collider.Body = this;
+        _colliders.Add(collider);
+        Rebuild(collider, collider.ComputeKey(Owner.Transform));
+    }
+
+    public void Detach(Collider collider)
+    {
+        if (collider.Fixture is { } f) Body.Remove(f);
+        collider.Fixture = null;
+        collider.Body = null;
+        _colliders.Remove(collider);
+        Simulation.Triggers.Forget(collider);
+        RefreshMass();
+    }
+
+    /// <summary>Takes the body out of its world; its colliders are detached first.</summary>
+    public void Dispose()
+    {
+        for (var i = _colliders.Count - 1; i >= 0; i--) Detach(_colliders[i]);
+        Rigidbody?.CaptureState(Body.LinearVelocity.ToNumerics(), AetherConvert.ToDegrees(Body.AngularVelocity));
+        Simulation.World.Remove(Body);
+    }
+
+    /// <summary>Sets the solver's mass to the body's own mass, keeping the shapes' distribution for rotational inertia.</summary>
+    public void RefreshMass()
+    {
+        if (Rigidbody is null || Body.BodyType != BodyType.Dynamic) return;
+        Body.ResetMassData();
+        var shapeMass = Body.Mass;
+        var inertia = Body.Inertia;
+        var hasShapes = false;
+        foreach (var c in _colliders) hasShapes |= c.Fixture is not null;
+        Body.Mass = Rigidbody.Mass;
+        if (hasShapes && shapeMass > 0f && inertia > 0f) Body.Inertia = inertia * (Rigidbody.Mass / shapeMass);
+    }
+
+    /// <summary>Before the solver runs: follow transform changes and pending moves, refresh changed shapes, apply gravity scale.</summary>
+    public void BeforeStep(float dt)
+    {
+        var t = Owner.Transform;
+        var world3 = t.Position;
+        var world = new Vector2(world3.X, world3.Y);
+        var rotation = t.Rotation;
+        var type = Type;
+        // A dynamic body belongs to the simulation: only a change to its own transform (not its
+        // parent's motion) moves it. Kinematic and static bodies follow their transform in the world.
+        var moved = type == RigidbodyType.Dynamic
+            ? t.LocalPosition != _syncedLocal || t.LocalRotation != _syncedLocalRotation || t.Parent != _syncedParent
+            : world != _syncedWorld || rotation != _syncedRotation;
+        var fromMove = false;
+        if (Rigidbody is { } rb)
+        {
+            if (rb.PendingPosition is { } p) { world = p; moved = fromMove = true; rb.PendingPosition = null; }
+            if (rb.Rotating is { } drive)
+            {
+                rotation = drive.Advance(dt, out var done);
+                if (done) rb.Rotating = null;
+                moved = fromMove = true;
+                if (type == RigidbodyType.Dynamic) Body.AngularVelocity = 0f;
+            }
+            else if (rb.PendingRotation is { } r) { rotation = r; moved = fromMove = true; }
+            rb.PendingRotation = null;
+        }
+
+        if (moved)
+        {
+            if (type == RigidbodyType.Kinematic) Drive(world, rotation, dt, fromMove);
+            else
+            {
+                Body.SetTransform(world.ToAether(), AetherConvert.ToRadians(rotation));
+                if (fromMove) WritePose(world, rotation);
+            }
+        }
+
+        foreach (var c in _colliders)
+        {
+            var key = c.ComputeKey(t);
+            if (key != c.BuiltKey) Rebuild(c, key);
+        }
+
+        if (type == RigidbodyType.Dynamic && Rigidbody is { GravityScale: not 1f } scaled)
+            Body.ApplyForce(Simulation.World.Gravity * (scaled.GravityScale * Body.Mass));
+        Remember();
+    }
+
+    /// <summary>After the solver ran: dynamic and moving kinematic bodies write their pose back to the transform.</summary>
+    public void AfterStep()
+    {
+        if (_driven)
+        {
+            _driven = false;
+            Body.LinearVelocity = _keptVelocity.ToAether();
+            Body.AngularVelocity = _keptAngularVelocity;
+            var target = _driveTarget.ToAether();
+            Body.SetTransformIgnoreContacts(ref target, AetherConvert.ToRadians(_driveRotation));
+            if (_writeDriveTarget) WritePose(_driveTarget, _driveRotation);
+            Remember();
+            return;
+        }
+        if (Body.BodyType == BodyType.Static) return;
+        if (Body.BodyType == BodyType.Kinematic && Body.LinearVelocity == AVector2.Zero && Body.AngularVelocity == 0f) return;
+        WritePose(Body.Position.ToNumerics(), AetherConvert.ToDegrees(Body.Rotation));
+        Remember();
+    }
+
+    // A kinematic body reaches its target by velocity over the step, so joints and contacts see the motion.
+    void Drive(Vector2 target, float rotation, float dt, bool writeBack)
+    {
+        _driven = true;
+        _writeDriveTarget = writeBack;
+        _driveTarget = target;
+        _keptVelocity = Body.LinearVelocity.ToNumerics();
+        _keptAngularVelocity = Body.AngularVelocity;
+        var current = AetherConvert.ToDegrees(Body.Rotation);
+        _driveRotation = current + AetherConvert.DeltaAngle(current, rotation);
+        Body.LinearVelocity = ((target - Body.Position.ToNumerics()) / dt).ToAether();
+        Body.AngularVelocity = AetherConvert.ToRadians(_driveRotation - current) / dt;
+    }
+
+    void WritePose(Vector2 world, float rotation)
+    {
+        var t = Owner.Transform;
+        t.Position = new Vector3(world, t.Position.Z);
+        t.Rotation = rotation;
+    }
+
+    void Remember()
+    {
+        var t = Owner.Transform;
+        var p = t.Position;
+        _syncedWorld = new Vector2(p.X, p.Y);
+        _syncedRotation = t.Rotation;
+        _syncedLocal = t.LocalPosition;
+        _syncedLocalRotation = t.LocalRotation;
+        _syncedParent = t.Parent;
+    }
+
+    void Rebuild(Collider collider, ColliderShapeKey key)
+    {
+        if (collider.Fixture is { } old) Body.Remove(old);
+        collider.Fixture = null;
+        collider.BuiltKey = key;
+        if (collider.CreateShape(key, 1f) is { } shape)
+        {
+            var fixture = Body.CreateFixture(shape);
+            fixture.IsSensor = key.IsTrigger;
+            // Trigger overlaps are found by the trigger tracker; keeping triggers out of the
+            // solver's own contacts spares it an allocating overlap test per contact per step.
+            if (key.IsTrigger) fixture.CollidesWith = Category.None;
+            fixture.Tag = collider;
+            collider.Fixture = fixture;
+        }
+        RefreshMass();
+    }
+}

@@ -1,0 +1,51 @@
+using nkast.Aether.Physics2D.Dynamics;
+using Platform.Engine;
+
+namespace Platform.Physics;
+
+/// <summary>The solver world of one scene and the bodies simulated in it.</summary>
+internal sealed class SceneSimulation
+{
+    readonly List<PhysicsBody> _bodies = new();
+
+    public SceneSimulation(Scene scene, System.Numerics.Vector2 gravity, List<TriggerEvent> events)
+    {
+        Scene = scene;
+        World = new World(gravity.ToAether());
+        Triggers = new TriggerTracker(World, events);
+    }
+
+    public Scene Scene { get; }
+    public World World { get; }
+    public TriggerTracker Triggers { get; }
+    public List<PhysicsBody> Bodies => _bodies;
+
+    public void Add(PhysicsBody body)
+    {
+        body.SimulationIndex = _bodies.Count;
+        _bodies.Add(body);
+    }
+
+    public void Remove(PhysicsBody body)
+    {
+        var i = body.SimulationIndex;
+        var last = _bodies[^1];
+        _bodies[i] = last;
+        last.SimulationIndex = i;
+        _bodies.RemoveAt(_bodies.Count - 1);
+        body.SimulationIndex = -1;
+        body.Dispose();
+    }
+
+    public void BeforeStep(float dt)
+    {
+        foreach (var b in _bodies) b.BeforeStep(dt);
+    }
+
+    public void Step(float dt)
+    {
+        World.Step(dt);
+        foreach (var b in _bodies) b.AfterStep();
+        Triggers.Detect(_bodies);
+    }
+}
