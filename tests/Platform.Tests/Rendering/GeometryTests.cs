@@ -48,7 +48,7 @@ public class GeometryTests
         var n = RadialFill.Polygon(amount, origin, clockwise, poly);
 
         Assert.Equal(amount, RadialFill.Area(poly[..n]), 4);
-        Assert.Equal(amount, Rasterised(poly[..n]), 2); // the same by counting pixel centres
+        Assert.InRange(Rasterised(poly[..n]), amount - 0.005f, amount + 0.005f); // the same by counting pixel centres
     }
 
     [Fact]
