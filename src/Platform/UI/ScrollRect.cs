@@ -31,6 +31,8 @@ public sealed class ScrollRect : Behaviour, IDragHandler, IScrollHandler
 
     public bool IsDragging => _dragging;
 
+    public RectTransform RectTransform => RectTransform.Of(GameObject);
+
     /// <summary>0 at the top of the content, 1 at the bottom.</summary>
     public float VerticalNormalizedPosition
     {

@@ -32,6 +32,8 @@ public sealed class Slider : Behaviour, IPointerDownHandler, IDragHandler
 
     public event Action<float>? ValueChanged;
 
+    public RectTransform RectTransform => RectTransform.Of(GameObject);
+
     public float Value
     {
         get => _value;
