@@ -35,7 +35,7 @@ public sealed class RenderSystem(IRenderer2D renderer) : IEngineSystem
         var all = Platform.Rendering.Renderer.AllEnabled;
         for (var i = 0; i < all.Count; i++)
             if (all[i].WorldBounds.Overlaps(view)) _visible.Add(all[i]);
-        _visible.Sort(RendererOrder.Instance);
+        _visible.Sort(DrawOrder<Renderer>.Instance);
         foreach (var r in _visible) r.Draw(Renderer, camera);
     }
 }

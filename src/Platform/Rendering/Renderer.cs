@@ -6,7 +6,7 @@ namespace Platform.Rendering;
 /// Something drawn in the world by the camera. Enabled renderers on active objects are kept in one
 /// list; each frame the visible ones are drawn by sorting layer, then order, then creation.
 /// </summary>
-public abstract class Renderer : Behaviour
+public abstract class Renderer : Behaviour, IDrawOrdered
 {
     static readonly List<Renderer> _enabled = new();
     static long _created;
@@ -16,8 +16,8 @@ public abstract class Renderer : Behaviour
 
     protected Renderer() => Sequence = _created++;
 
-    internal long Sequence { get; }
-    internal int LayerIndex { get; private set; } = SortingLayers.IndexOf(SortingLayers.Default);
+    public long Sequence { get; }
+    public int LayerIndex { get; private set; } = SortingLayers.IndexOf(SortingLayers.Default);
 
     public string SortingLayerName
     {

@@ -11,7 +11,7 @@ namespace Platform.UI;
 /// Canvases draw by sorting layer, then <see cref="SortingOrder"/>, then creation; a nested canvas
 /// with <see cref="OverrideSorting"/> draws (and takes pointers) in its own place in that order.
 /// </summary>
-public sealed class Canvas : Behaviour
+public sealed class Canvas : Behaviour, IDrawOrdered
 {
     public static readonly Vector2 DefaultReferenceResolution = new(1080, 1920);
     static readonly List<Canvas> _enabled = new();
@@ -21,8 +21,8 @@ public sealed class Canvas : Behaviour
 
     public Canvas() => Sequence = _created++;
 
-    internal long Sequence { get; }
-    internal int LayerIndex { get; private set; } = SortingLayers.IndexOf(SortingLayers.Default);
+    public long Sequence { get; }
+    public int LayerIndex { get; private set; } = SortingLayers.IndexOf(SortingLayers.Default);
 
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
     public float MatchWidthOrHeight { get; set; } = 0.5f;

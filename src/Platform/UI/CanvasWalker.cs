@@ -18,7 +18,7 @@ internal static class CanvasWalker
         _canvases.Clear();
         foreach (var c in Canvas.AllEnabled)
             if (c.DrawsSeparately) _canvases.Add(c);
-        _canvases.Sort(CanvasOrder.Instance);
+        _canvases.Sort(DrawOrder<Canvas>.Instance);
         foreach (var canvas in _canvases) CollectCanvas(canvas, nodes);
     }
 

@@ -1,11 +1,11 @@
 namespace Platform.Rendering;
 
-/// <summary>Back-to-front order of world renderers: layer, order, then creation.</summary>
-internal sealed class RendererOrder : IComparer<Renderer>
+/// <summary>Back-to-front order: sorting layer, sorting order, then creation.</summary>
+internal sealed class DrawOrder<T> : IComparer<T> where T : class, IDrawOrdered
 {
-    public static readonly RendererOrder Instance = new();
+    public static readonly DrawOrder<T> Instance = new();
 
-    public int Compare(Renderer? a, Renderer? b)
+    public int Compare(T? a, T? b)
     {
         if (a is null || b is null) return 0;
         var c = a.LayerIndex.CompareTo(b.LayerIndex);
