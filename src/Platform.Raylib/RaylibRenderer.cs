@@ -20,8 +20,8 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
     public const int FontAtlasSize = 96;
     const int Triangles = 0x0004;
 
-    readonly List<RlTexture> _uploaded = new();
-    readonly List<RlFont> _loadedFonts = new();
+    readonly List<(Texture Owner, RlTexture Gpu)> _uploaded = new();
+    readonly List<(Font Owner, RlFont Gpu)> _fonts = new();
     readonly Stack<Rendering.Rect> _clips = new();
     readonly IReadOnlyList<string> _defaultFontFiles;
     readonly RlTexture _white;
@@ -154,7 +154,7 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
             t = Raylib_cs.Raylib.LoadTextureFromImage(image);
         }
         Raylib_cs.Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
-        _uploaded.Add(t);
+        _uploaded.Add((texture, t));
         texture.BackendHandle = t;
         return t;
     }
@@ -172,7 +172,6 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
             if (loaded.Texture.Id == 0 || loaded.GlyphCount == 0) continue;
             Raylib_cs.Raylib.GenTextureMipmaps(ref loaded.Texture);
             Raylib_cs.Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
-            _loadedFonts.Add(loaded);
             f = loaded;
             source = file;
             break;
@@ -180,6 +179,7 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
         if (source == "built-in") Log.Warning($"Font '{font.Name}': no TTF found, using the built-in font.");
         if (ReferenceEquals(font, Font.Default)) DefaultFontSource = source;
         font.BackendHandle = f;
+        _fonts.Add((font, f));
         return f;
     }
 
@@ -190,10 +190,19 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _uploaded) Raylib_cs.Raylib.UnloadTexture(t);
-        foreach (var f in _loadedFonts) Raylib_cs.Raylib.UnloadFont(f);
+        // Handles are cleared so a later renderer uploads afresh instead of using freed ones.
+        foreach (var (owner, gpu) in _uploaded)
+        {
+            Raylib_cs.Raylib.UnloadTexture(gpu);
+            owner.BackendHandle = null;
+        }
+        foreach (var (owner, gpu) in _fonts)
+        {
+            if (gpu.Texture.Id != Raylib_cs.Raylib.GetFontDefault().Texture.Id) Raylib_cs.Raylib.UnloadFont(gpu);
+            owner.BackendHandle = null;
+        }
         Raylib_cs.Raylib.UnloadTexture(_white);
         _uploaded.Clear();
-        _loadedFonts.Clear();
+        _fonts.Clear();
     }
 }
