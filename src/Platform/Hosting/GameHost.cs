@@ -41,6 +41,8 @@ public class GameHost
         Time.Reset();
         Application.Reset();
         EngineReset?.Invoke();
+        // A new engine run starts with an empty log, so what a run logs is its own.
+        Log.Clear();
     }
 
     public T AddSystem<T>(T system) where T : IEngineSystem

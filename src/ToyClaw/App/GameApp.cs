@@ -27,7 +27,6 @@ public static class GameApp
         }
 
         if (options.DataDir is not null) Application.PersistentDataPath = options.DataDir;
-        if (!options.Headless) stderr.WriteLine("ToyClaw: the window is not built yet; running headless.");
 
         void Echo(LogEntry entry)
         {
@@ -36,6 +35,7 @@ public static class GameApp
         Log.Written += Echo;
         try
         {
+            if (!options.Headless) return new WindowRun(options).Run();
             var run = new HeadlessRun(options.Seed ?? Environment.TickCount, options.Seconds ?? HeadlessRun.DefaultSeconds);
             run.Run();
             stdout.WriteLine(run.Summary);

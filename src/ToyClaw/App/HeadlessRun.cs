@@ -15,6 +15,7 @@ public sealed class HeadlessRun(int seed, float seconds)
 
     public void Run()
     {
+        EngineSystems.Install(Host);
         GameSceneBuilder.Build(Seams);
         Host.AdvanceGameTime(seconds);
         Host.NotifyFocus(false);

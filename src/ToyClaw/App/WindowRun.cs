@@ -1,0 +1,21 @@
+using Platform.Hosting;
+using Platform.Raylib;
+using Platform.Storage;
+using ToyClaw.Scenes;
+
+namespace ToyClaw.App;
+
+/// <summary>Runs the game in the desktop window: the only place the native backend is constructed.</summary>
+public sealed class WindowRun(GameOptions options)
+{
+    public int Run()
+    {
+        var host = new GameHost(options.Seed ?? Environment.TickCount);
+        EngineSystems.Install(host);
+        GameSceneBuilder.Build(new GameSeams());
+        PlaceholderSceneBuilder.Build();
+        var exitCode = new RaylibWindow(host, new WindowSettings { Seconds = options.Seconds, ScreenshotPath = options.Screenshot }).Run();
+        StoredSettings.Current.Save();
+        return exitCode;
+    }
+}
