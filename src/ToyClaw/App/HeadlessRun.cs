@@ -1,25 +1,32 @@
 using Platform.Engine;
 using Platform.Hosting;
-using Platform.Storage;
+using Tessar;
 using ToyClaw.Scenes;
 
 namespace ToyClaw.App;
 
-/// <summary>Runs the game scene on the headless host for a stretch of game time, then quits as a player would.</summary>
+/// <summary>
+/// Runs the game scene on the headless host, for a stretch of game time or as a command script
+/// says, then loses focus and quits as a player would (the save file and settings are written).
+/// </summary>
 public sealed class HeadlessRun(int seed, float seconds)
 {
     public const float DefaultSeconds = 5f;
 
     public HeadlessHost Host { get; } = new(seed);
     public GameSeams Seams { get; } = new();
+    public RunReport Report { get; } = GameReportFields.AddTo(new RunReport());
 
-    public void Run()
+    /// <summary>Runs <paramref name="seconds"/> of game time, or, with <paramref name="commands"/>, its lines until "quit" or their end.</summary>
+    public void Run(TextReader? commands = null, TextWriter? replies = null)
     {
+        // The service start-up's storage step: the first scene is not built yet, so it runs here.
+        StorageModule.Initialize();
         GameSceneBuilder.Build(Seams);
-        Host.AdvanceGameTime(seconds);
-        Host.NotifyFocus(false);
-        Host.NotifyQuit();
-        StoredSettings.Current.Save();
+        if (commands is null) Host.AdvanceGameTime(seconds);
+        else new HeadlessCommands(Host, replies ?? TextWriter.Null).Run(commands);
+        AppLifecycle.Focus(Host, false);
+        AppLifecycle.Quit(Host);
     }
 
     public string Summary => $"ToyClaw ran {Host.FramesRun} frames ({Time.GameTime:0.00} s of game time, seed {Host.Seed}).";
