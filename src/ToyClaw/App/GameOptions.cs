@@ -16,6 +16,7 @@ public sealed record GameOptions
     public IReadOnlyList<string>? Ping { get; init; }
     public string? Ads { get; init; }
     public string? ExportSounds { get; init; }
+    public bool Commands { get; init; }
 
     public const string Usage = """
         Usage: ToyClaw [options]
@@ -30,6 +31,8 @@ public sealed record GameOptions
           --ping ADDR[,ADDR...]   connectivity check targets
           --ads fill=F,latency=S,fail=F   simulated ad network settings
           --export-sounds DIR     write the game's sounds as WAV files and exit
+          --commands              (headless) read a QA script on standard input instead of --seconds:
+                                  seconds N | frames N | pause | resume | focus | unfocus | set KEY INT | quit
           --help                  this text
         """;
 
@@ -58,12 +61,14 @@ public sealed record GameOptions
                 "--ping" => o with { Ping = ParseList(a, Value()) },
                 "--ads" => o with { Ads = Value() },
                 "--export-sounds" => o with { ExportSounds = Value() },
+                "--commands" => o with { Commands = true },
                 "--help" or "-h" => throw new OptionsException(null),
                 _ => throw new OptionsException($"unknown option '{a}'"),
             };
         }
         if (o.Screenshot is not null && o.Headless) throw new OptionsException("--screenshot needs the window; drop --headless");
         if (o.Screenshot is not null && o.Seconds is null) throw new OptionsException("--screenshot needs --seconds N");
+        if (o.Commands && o.Seconds is not null) throw new OptionsException("--commands replaces --seconds; give one of them");
         return o;
     }
 

@@ -1,26 +1,28 @@
 using Platform.Engine;
 using Platform.Hosting;
-using Platform.Storage;
-using ToyClaw.Scenes;
 
 namespace ToyClaw.App;
 
-/// <summary>Runs the game scene on the headless host for a stretch of game time, then quits as a player would.</summary>
+/// <summary>
+/// Runs the game scene on the headless host, for a stretch of game time or as a command script
+/// says, then loses focus and quits as a player would (the save file and settings are written).
+/// </summary>
 public sealed class HeadlessRun(int seed, float seconds)
 {
     public const float DefaultSeconds = 5f;
 
     public HeadlessHost Host { get; } = new(seed);
     public GameSeams Seams { get; } = new();
+    public RunReport Report { get; } = GameReportFields.AddTo(new RunReport());
 
-    public void Run()
+    /// <summary>Runs <paramref name="seconds"/> of game time, or, with <paramref name="commands"/>, its lines until "quit" or their end.</summary>
+    public void Run(TextReader? commands = null, TextWriter? replies = null)
     {
-        EngineSystems.Install(Host);
-        GameSceneBuilder.Build(Seams);
-        Host.AdvanceGameTime(seconds);
+        GameBoot.Start(Host, Seams);
+        if (commands is null) Host.AdvanceGameTime(seconds);
+        else new HeadlessCommands(Host, replies ?? TextWriter.Null).Run(commands);
         Host.NotifyFocus(false);
         Host.NotifyQuit();
-        StoredSettings.Current.Save();
     }
 
     public string Summary => $"ToyClaw ran {Host.FramesRun} frames ({Time.GameTime:0.00} s of game time, seed {Host.Seed}).";

@@ -1,6 +1,5 @@
 using Platform.Hosting;
 using Platform.Raylib;
-using Platform.Storage;
 using ToyClaw.Scenes;
 
 namespace ToyClaw.App;
@@ -11,11 +10,8 @@ public sealed class WindowRun(GameOptions options)
     public int Run()
     {
         var host = new GameHost(options.Seed ?? Environment.TickCount);
-        EngineSystems.Install(host);
-        GameSceneBuilder.Build(new GameSeams());
+        GameBoot.Start(host, new GameSeams());
         PlaceholderSceneBuilder.Build();
-        var exitCode = new RaylibWindow(host, new WindowSettings { Seconds = options.Seconds, ScreenshotPath = options.Screenshot }).Run();
-        StoredSettings.Current.Save();
-        return exitCode;
+        return new RaylibWindow(host, new WindowSettings { Seconds = options.Seconds, ScreenshotPath = options.Screenshot }).Run();
     }
 }

@@ -1,7 +1,7 @@
 /// <summary>
 /// The collaborators the game's spine calls. Each starts as a stand-in (the screens, claw, toys and
 /// the rest log "not built yet"; analytics and attribution are recorded in memory; the save-file
-/// keys live in memory); the scene builder puts the real ones in as they are built.
+/// keys go through the storage module); the scene builder puts the real ones in as they are built.
 /// </summary>
 public sealed class GameSeams
 {
@@ -18,7 +18,7 @@ public sealed class GameSeams
     public IAudioAdController AudioAd { get; set; } = new NotBuiltAudioAdController();
     public IAnalytics Analytics { get; set; } = new AnalyticsRecorder();
     public IAttribution Attribution { get; set; } = new AttributionRecorder();
-    public IStorageModule Storage { get; set; } = new InMemoryStorageModule();
+    public IStorageModule Storage { get; set; } = new FrameworkStorage();
 
     /// <summary>The main screen's lifetime toy count.</summary>
     public ILabel ToyCounterLabel { get; set; } = new UnboundLabel();

@@ -1,0 +1,18 @@
+using Platform.Hosting;
+using Tessar;
+using ToyClaw.Scenes;
+
+namespace ToyClaw.App;
+
+/// <summary>What every run does on a fresh host before its first frame, headless or in the window.</summary>
+public static class GameBoot
+{
+    public static void Start(GameHost host, GameSeams seams)
+    {
+        EngineSystems.Install(host);
+        AppLifecycle.Install();
+        // The service start-up's storage step: the first scene is not built yet, so it runs here.
+        StorageModule.Initialize();
+        GameSceneBuilder.Build(seams);
+    }
+}
