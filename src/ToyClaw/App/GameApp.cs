@@ -1,3 +1,4 @@
+using ToyClaw.Content.Sounds;
 using Platform.Engine;
 using Platform.Storage;
 
@@ -35,6 +36,12 @@ public static class GameApp
         Log.Written += Echo;
         try
         {
+            if (options.ExportSounds is { } soundDir)
+            {
+                foreach (var file in SoundExporter.ExportAll(soundDir)) stdout.WriteLine(file);
+                return Ok;
+            }
+
             string dataFolder;
             try
             {

@@ -1,5 +1,6 @@
 using Platform.Hosting;
 using Tessar;
+using ToyClaw.Content.Sounds;
 using ToyClaw.Scenes;
 
 namespace ToyClaw.App;
@@ -13,6 +14,8 @@ public static class GameBoot
         AppLifecycle.Install();
         // The service start-up's storage step: the first scene is not built yet, so it runs here.
         StorageModule.Initialize();
+        AudioWiring.Install();
+        GameSoundSet.Register();
         GameSceneBuilder.Build(seams);
     }
 }

@@ -11,6 +11,8 @@ public sealed class WindowRun(GameOptions options)
     {
         var host = new GameHost(options.Seed ?? Environment.TickCount);
         GameBoot.Start(host, new GameSeams());
+        host.AddSystem(new Platform.Raylib.Audio.RaylibAudioDevice());
+        _ = ToyClaw.Content.Sounds.GameSoundSet.PrepareMusic();
         PlaceholderSceneBuilder.Build();
         return new RaylibWindow(host, new WindowSettings { Seconds = options.Seconds, ScreenshotPath = options.Screenshot }).Run();
     }

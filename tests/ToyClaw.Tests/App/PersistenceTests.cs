@@ -46,9 +46,10 @@ public class PersistenceTests
         Assert.Equal(1, (int)json["levels"]!["depth"]!);
         Assert.Equal(1, (int)json["levels"]!["toys"]!);
         Assert.Equal(1, (int)json["levels"]!["offline"]!);
-        // "SyncedToCloud" and "first_session" (the lifetime counters are only written when they change).
+        // "SyncedToCloud", "first_session" and the loaded sound language "CurrentLanguage"
+        // (the lifetime counters are only written when they change).
         Assert.Equal(data.SaveFile.Count, (int)json["stored_keys"]!);
-        Assert.Equal(2, (int)json["stored_keys"]!);
+        Assert.Equal(3, (int)json["stored_keys"]!);
     }
 
     [Fact]

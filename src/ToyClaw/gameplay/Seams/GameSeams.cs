@@ -13,7 +13,7 @@ public sealed class GameSeams
     public IDailyBonus DailyBonus { get; set; } = new NotBuiltDailyBonus();
     public INotificationController Notifications { get; set; } = new NotBuiltNotificationController();
     public IToyMachineLight ToyMachineLight { get; set; } = new NotBuiltToyMachineLight();
-    public IAudioController Audio { get; set; } = new NotBuiltAudioController();
+    public IAudioController Audio { get; set; } = new LibraryAudioController();
     public IHaptics Haptics { get; set; } = new NotBuiltHaptics();
     public IAudioAdController AudioAd { get; set; } = new NotBuiltAudioAdController();
     public IAnalytics Analytics { get; set; } = new AnalyticsRecorder();
