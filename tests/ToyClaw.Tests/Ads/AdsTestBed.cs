@@ -8,6 +8,7 @@ namespace ToyClaw.Tests.Ads;
 /// <summary>
 /// The mediation provider and its manager on a headless host, over the simulated network with
 /// loads that finish on the next frame, 2-second rewarded videos and interstitials that close at once.
+/// With scripted loads, every load fills or finds no fill as <see cref="LoadsFail"/> says at the time.
 /// </summary>
 public sealed class AdsTestBed
 {
@@ -15,6 +16,7 @@ public sealed class AdsTestBed
     public const string RewardedUnit = "rv-unit";
     public const string BannerUnit = "banner-unit";
     public const string FastNetwork = "fill=1,latency=0,fail=0,video=2,close=0";
+    public const string ScriptedNetwork = "fill=0.5,latency=0,fail=0,video=2,close=0";
     public const float VideoSeconds = 2f;
 
     public static readonly AdsSettings TestSettings = new()
@@ -24,11 +26,13 @@ public sealed class AdsTestBed
         RvEventToken = "rewrd1",
     };
 
-    public AdsTestBed(string network = FastNetwork, Func<float>? random = null, AdsSettings? settings = null, bool fetchCompleted = true)
+    public AdsTestBed(string network = FastNetwork, AdsSettings? settings = null, bool fetchCompleted = true)
     {
         Host = new HeadlessHost();
         Log.Clear();
         Assert.True(AdNetworkSettings.TryParse(network, out var parsed, out var error), error);
+        // Both draws of a load (failure, then fill) read the same scripted value.
+        var random = network == ScriptedNetwork ? () => LoadsFail ? 0.9f : 0.1f : (Func<float>?)null;
         Network = Host.AddSystem(new SimulatedAdNetwork(parsed, random: random));
         Remote = new AdsRemoteDefaults(RewardedUnit, fetchCompleted);
         Services = new AdsServices(Network, Remote, Connectivity, Analytics, Attribution, settings ?? TestSettings, Counters);
@@ -36,6 +40,9 @@ public sealed class AdsTestBed
         Manager = owner.AddComponent(new MediationAdsManager(Services));
         Provider = owner.AddComponent(new MediationAdsProvider(Services, Manager));
     }
+
+    /// <summary>With <see cref="ScriptedNetwork"/>: loads finish with no fill while this is set.</summary>
+    public bool LoadsFail { get; set; }
 
     public HeadlessHost Host { get; }
     public SimulatedAdNetwork Network { get; }
@@ -57,6 +64,8 @@ public sealed class AdsTestBed
         Log.Clear();
         return this;
     }
+
+    public static AdsTestBed WithScriptedLoads(bool loadsFail) => new(ScriptedNetwork) { LoadsFail = loadsFail };
 
     public OpenAd OpenAd => Assert.IsType<OpenAd>(Network.OpenAd);
 

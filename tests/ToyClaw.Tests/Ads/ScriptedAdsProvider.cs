@@ -16,7 +16,7 @@ public sealed class ScriptedAdsProvider(AdsServices services) : AdsProvider(serv
     public List<(string Request, float GameTime)> Requests { get; } = new();
 
     public static (HeadlessHost Host, ScriptedAdsProvider Provider, ConnectivityFlag Connectivity, RecordingAdsAnalytics Analytics)
-        Create(float frameDelta = 1f / 60f)
+        Create(float frameDelta = 1f / 60f, bool initialised = true)
     {
         var host = new HeadlessHost(frameDelta: frameDelta);
         Log.Clear();
@@ -26,7 +26,7 @@ public sealed class ScriptedAdsProvider(AdsServices services) : AdsProvider(serv
             new RecordingAttribution(), new AdsSettings(), new AdsReportCounters());
         var provider = new GameObject("Ads").AddComponent(new ScriptedAdsProvider(services));
         provider.Init();
-        provider.IsInitialized = true;
+        provider.IsInitialized = initialised;
         return (host, provider, connectivity, analytics);
     }
 
