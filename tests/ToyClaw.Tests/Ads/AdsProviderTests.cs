@@ -74,28 +74,33 @@ public class AdsProviderTests
         Assert.Equal(1, calls);
     }
 
-    /// <summary>Fails each interstitial load as it is requested and returns the waits before each request.</summary>
-    static List<float> InterstitialWaits(int failures, Action<ScriptedAdsProvider>? before = null)
+    /// <summary>Fails each load of one format as it is requested and returns the waits before each request.</summary>
+    static List<float> ReloadWaits(bool rewarded, int failures, bool loadedFirst = false)
     {
         var (host, ads, _, _) = ScriptedAdsProvider.Create();
-        before?.Invoke(ads);
+        if (loadedFirst && rewarded) ads.RVLoaded();
+        if (loadedFirst && !rewarded) ads.InterLoaded();
+        host.Frames(1);
         var waits = new List<float>();
         for (var i = 0; i < failures; i++)
         {
             var failedAt = Time.GameTime;
             var requests = ads.Requests.Count;
-            ads.InterFailedToLoad();
+            if (rewarded) ads.RVFailedToLoad();
+            else ads.InterFailedToLoad();
             Assert.True(host.RunUntil(() => ads.Requests.Count > requests, 120f));
             waits.Add(MathF.Round(ads.Requests[^1].GameTime - failedAt));
         }
         return waits;
     }
 
-    [Fact]
-    public void Interstitial_reload_waits_grow_and_a_successful_load_starts_them_again_at_two_seconds()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Reload_waits_grow_after_each_failure_and_a_successful_load_starts_them_again_at_two_seconds(bool rewarded)
     {
-        Assert.Equal([0f, 2f, 4f], InterstitialWaits(3));
-        Assert.Equal([2f, 4f], InterstitialWaits(2, ads => ads.InterLoaded()));
+        Assert.Equal([0f, 2f, 4f], ReloadWaits(rewarded, 3));
+        Assert.Equal([2f, 4f], ReloadWaits(rewarded, 2, loadedFirst: true));
     }
 
     [Fact]

@@ -44,6 +44,7 @@ public sealed class ScriptedAdsProvider(AdsServices services) : AdsProvider(serv
     public void RVReward() => OnRVReward(Unit);
     public void RVClose() => OnRVClose(Unit);
     public void RVFailedToPlay() => OnRewardedVideoFailedToPlayEvent(Unit, "-23");
+    public void RVLoaded() => OnRVLoaded(Unit);
     public void InterLoaded() => OnInterstitialLoaded(Unit);
     public void InterFailedToLoad() => OnInterstitialFailedToLoad(Unit, "204");
     public void InterFailedEvent() => OnInterstitialFailedEvent(Unit, "204");
