@@ -1,7 +1,6 @@
 using Platform.Engine;
 using Platform.Hosting;
 using Platform.Storage;
-using ToyClaw.Scenes;
 
 namespace ToyClaw.App;
 
@@ -12,10 +11,11 @@ public sealed class HeadlessRun(int seed, float seconds)
 
     public HeadlessHost Host { get; } = new(seed);
     public GameSeams Seams { get; } = new();
+    public GameOptions Options { get; init; } = new();
 
     public void Run()
     {
-        GameSceneBuilder.Build(Seams);
+        using var start = GameStart.Run(Host, Seams, Options, Application.PersistentDataPath);
         Host.AdvanceGameTime(seconds);
         Host.NotifyFocus(false);
         Host.NotifyQuit();
