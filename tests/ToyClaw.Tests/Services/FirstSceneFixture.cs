@@ -79,13 +79,15 @@ public sealed class FirstSceneFixture : IDisposable
     }
 
     /// <summary>Frames on the host's own clock until <paramref name="done"/> holds, letting background work finish between them.</summary>
-    public bool RunUntil(Func<bool> done, double wallLimitSeconds = 10)
+    public bool RunUntil(Func<bool> done, double wallLimitSeconds = 10) => RunUntil(Host, done, wallLimitSeconds);
+
+    public static bool RunUntil(HeadlessHost host, Func<bool> done, double wallLimitSeconds = 10)
     {
         var watch = Stopwatch.StartNew();
         while (!done())
         {
             if (watch.Elapsed.TotalSeconds > wallLimitSeconds) return false;
-            Host.Frame();
+            host.Frame();
             Thread.Sleep(1);
         }
         return true;
