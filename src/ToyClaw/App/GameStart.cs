@@ -1,3 +1,4 @@
+using Platform.Engine;
 using Platform.Hosting;
 using Platform.Services;
 using Platform.Services.RemoteConfig;
@@ -43,6 +44,20 @@ public sealed class GameStart : IDisposable
         seams.Analytics = provider.AnalyticsService;
         seams.Attribution = new ServiceAttribution(services.Attribution);
         return new GameStart(services, provider);
+    }
+
+    /// <summary>
+    /// Runs the loading screen at the pace of the wall clock, as a window would, until the game scene
+    /// is active or <paramref name="gameSeconds"/> have passed: the start-up waits on background work
+    /// (the analytics SDK's check, the fetch) that a host running flat out would leave behind.
+    /// </summary>
+    public static void RunLoadingScreen(HeadlessHost host, float gameSeconds)
+    {
+        while (SceneManager.ActiveScene.Name != GameSceneBuilder.SceneName && Time.GameTime + host.FrameDelta * 0.5f < gameSeconds)
+        {
+            host.Frame();
+            Thread.Sleep(TimeSpan.FromSeconds(host.FrameDelta));
+        }
     }
 
     public void Dispose() => Services.Dispose();

@@ -16,7 +16,8 @@ public sealed class HeadlessRun(int seed, float seconds)
     public void Run()
     {
         using var start = GameStart.Run(Host, Seams, Options, Application.PersistentDataPath);
-        Host.AdvanceGameTime(seconds);
+        GameStart.RunLoadingScreen(Host, seconds);
+        Host.AdvanceGameTime(seconds - Time.GameTime);
         Host.NotifyFocus(false);
         Host.NotifyQuit();
         StoredSettings.Current.Save();

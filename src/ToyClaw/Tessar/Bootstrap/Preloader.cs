@@ -19,6 +19,9 @@ public sealed class Preloader : Behaviour
 
     public bool SceneActivationUnlocked => _sceneActivationUnlocked;
 
+    /// <summary>The services' share, 0 to 1, as the start-up has raised it.</summary>
+    public float ServicesLoadingProgress => _servicesLoadingProgress;
+
     public void AddServicesLoadingProgress(float value)
     {
         _servicesLoadingProgress += value;
