@@ -17,6 +17,13 @@ public static class GameSceneBuilder
         root.SetActive(false);
         new GameObject(nameof(Core), root.Transform).AddComponent<Core>().Seams = seams;
         new GameObject(nameof(SessionController), root.Transform).AddComponent<SessionController>().Seams = seams;
+        // A caller that brings its own upgrades (a test's recorder) keeps them.
+        if (seams.Upgrades is NotBuiltUpgradeController)
+        {
+            var upgrades = new GameObject(nameof(UpgradeController), root.Transform).AddComponent<UpgradeController>();
+            upgrades.Seams = seams;
+            seams.Upgrades = upgrades;
+        }
         root.SetActive(true);
         return root;
     }

@@ -27,7 +27,10 @@ public class GameAppTests
         Assert.Single(SceneManager.FindObjectsOfType<Core>());
         Assert.Equal(SessionState.Idle, SceneManager.FindObjectOfType<SessionController>()!.CurrentSessionState);
         Assert.Equal(80, MoneyController.Money.Value);
-        Assert.Equal(1, ((InMemorySettingsStore)StoredSettings.Current).SaveCount);
+        // Quitting writes the upgrade levels and the offline stamp, and the settings are saved.
+        var settings = (InMemorySettingsStore)StoredSettings.Current;
+        Assert.True(settings.HasKey("DepthUpgrade") && settings.HasKey("last_session_time"));
+        Assert.NotEqual(0, settings.SaveCount);
     }
 
     [Theory]
