@@ -171,11 +171,7 @@ public sealed class UpgradeController : Behaviour, IUpgradeController
 
     public void OnRVFreeToy(bool rewarded)
     {
-        if (!rewarded)
-        {
-            Log.Warning("OnRVFreeToy: Reward was not received!");
-            return;
-        }
+        if (!Rewarded(rewarded, nameof(OnRVFreeToy))) return;
         Seams.Analytics.SendEvent("RV_More_objects");
         ToysButton.EnableFreeUpgrade(false);
         _toyCountUpgrade.Level += 1;
@@ -185,11 +181,7 @@ public sealed class UpgradeController : Behaviour, IUpgradeController
 
     public void OnRVFreeDepth(bool rewarded)
     {
-        if (!rewarded)
-        {
-            Log.Warning("OnRVFreeDepth: Reward was not received!");
-            return;
-        }
+        if (!Rewarded(rewarded, nameof(OnRVFreeDepth))) return;
         DepthButton.EnableFreeUpgrade(false);
         _depthUpgrade.Level += 1;
         UpdateView(MoneyController.Money.Value);
@@ -201,16 +193,19 @@ public sealed class UpgradeController : Behaviour, IUpgradeController
 
     public void OnRVFreeOffline(bool rewarded)
     {
-        if (!rewarded)
-        {
-            Log.Warning("OnRVFreeOffline: Reward was not received!");
-            return;
-        }
+        if (!Rewarded(rewarded, nameof(OnRVFreeOffline))) return;
         OfflineButton.EnableFreeUpgrade(false);
         _offlineEarningUpgrade.Level += 1;
         Seams.Analytics.SendEvent("RV_Offline_Earnings");
         UpdateView(MoneyController.Money.Value);
         UpdateStorage();
+    }
+
+    // An unpaid video keeps the offer until the next idle re-roll.
+    static bool Rewarded(bool rewarded, string callback)
+    {
+        if (!rewarded) Log.Warning(callback + ": Reward was not received!");
+        return rewarded;
     }
 
     void GrowColumnIfDeep()

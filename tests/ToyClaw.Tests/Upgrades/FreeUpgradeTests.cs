@@ -96,22 +96,13 @@ public class FreeUpgradeTests
         { UpgradeType.offline, "RV_Free_Offline", "RV_Offline_Earnings", "OnRVFreeOffline: Reward was not received!" },
     };
 
-    static UpgradesFixture WithFree(UpgradeType type)
-    {
-        var game = new UpgradesFixture(videos: true).Started().WithMoney(500);
-        var button = Buttons(game.Controller).Single(b => b.Type == type);
-        button.EnableFreeUpgrade(true);
-        game.Controller.UpdateView(0);
-        return game;
-    }
-
     [Theory]
     [MemberData(nameof(Videos))]
     public void A_watched_video_raises_the_level_for_free_and_stores_it(UpgradeType type, string placement, string eventName, string _)
     {
-        var game = WithFree(type);
+        var game = new UpgradesFixture(videos: true).Started().WithMoney(500).WithFreeUpgrade(type);
         var upgrade = game.Controller.GetUpgradeByType(type)!;
-        var button = Buttons(game.Controller).Single(b => b.Type == type);
+        var button = game.Button(type);
 
         button.Click();
         Assert.Equal([placement], game.Videos.Shown);
@@ -133,11 +124,10 @@ public class FreeUpgradeTests
     [MemberData(nameof(Videos))]
     public void A_video_closed_early_leaves_the_level_and_keeps_the_button_free(UpgradeType type, string _, string eventName, string warning)
     {
-        var game = WithFree(type);
-        var button = Buttons(game.Controller).Single(b => b.Type == type);
+        var game = new UpgradesFixture(videos: true).Started().WithFreeUpgrade(type);
+        var button = game.Button(type);
 
-        button.Click();
-        game.Videos.Close(rewarded: false);
+        game.WatchFreeUpgrade(type, rewarded: false);
 
         Assert.Equal(1, game.Controller.GetUpgradeByType(type)!.Level);
         Assert.True(button.FreeUpgrade);

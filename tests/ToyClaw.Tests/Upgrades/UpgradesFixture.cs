@@ -67,5 +67,27 @@ public sealed class UpgradesFixture
         return this;
     }
 
+    public UpgradeButton Button(UpgradeType type) => type switch
+    {
+        UpgradeType.depth => Controller.DepthButton,
+        UpgradeType.toys => Controller.ToysButton,
+        _ => Controller.OfflineButton,
+    };
+
+    /// <summary>Makes one upgrade free, as a roll at idle would.</summary>
+    public UpgradesFixture WithFreeUpgrade(UpgradeType type)
+    {
+        Button(type).EnableFreeUpgrade(true);
+        Controller.UpdateView(0);
+        return this;
+    }
+
+    /// <summary>Presses a free upgrade's button and closes its video.</summary>
+    public void WatchFreeUpgrade(UpgradeType type, bool rewarded)
+    {
+        Button(type).Click();
+        Videos.Close(rewarded);
+    }
+
     public List<string> BlockCalls => Collaborators.Calls.Where(c => c.StartsWith("Blocks.Instantiate")).ToList();
 }
