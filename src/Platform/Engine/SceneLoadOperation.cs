@@ -32,7 +32,8 @@ public sealed class SceneLoadOperation
     /// <summary>The new scene's root; switched off until activation.</summary>
     public GameObject Root { get; }
 
-    public float Progress => IsDone ? 1f : _steps.Count == 0 ? ReadyProgress : ReadyProgress * _done / _steps.Count;
+    // Exactly ReadyProgress once every step ran: callers compare against it, and 0.9 * 3 / 3 is not 0.9 in floats.
+    public float Progress => IsDone ? 1f : _done >= _steps.Count ? ReadyProgress : ReadyProgress * _done / _steps.Count;
 
     public bool AllowSceneActivation { get; set; }
 

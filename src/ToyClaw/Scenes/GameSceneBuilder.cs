@@ -28,5 +28,15 @@ public static class GameSceneBuilder
     [
         root => new GameObject(nameof(Core), root.Transform).AddComponent<Core>().Seams = seams,
         root => new GameObject(nameof(SessionController), root.Transform).AddComponent<SessionController>().Seams = seams,
+        root => AddUpgrades(root, seams),
     ];
+
+    // A caller that brings its own upgrades (a test's recorder) keeps them.
+    static void AddUpgrades(GameObject root, GameSeams seams)
+    {
+        if (seams.Upgrades is not NotBuiltUpgradeController) return;
+        var upgrades = new GameObject(nameof(UpgradeController), root.Transform).AddComponent<UpgradeController>();
+        upgrades.Seams = seams;
+        seams.Upgrades = upgrades;
+    }
 }

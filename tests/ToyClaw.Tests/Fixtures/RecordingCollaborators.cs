@@ -32,6 +32,7 @@ public sealed class RecordingCollaborators : IClaw, IBlockController, IToyContro
     void IClaw.SetIdleState() => Add("Claw.SetIdleState");
     void IBlockController.Init() => Add("Blocks.Init");
     void IBlockController.CustomUpdate() => Add("Blocks.CustomUpdate" + OnBlocksStep?.Invoke());
+    void IBlockController.InstantiateAdditionalBlocks(int amount) => Add($"Blocks.InstantiateAdditionalBlocks({amount})");
     void IToyController.Init() => Add("Toys.Init");
     void IToyController.ActivateRandomToys() => Add("Toys.ActivateRandomToys");
     void IToyController.ResetAllAssignendToys() => Add("Toys.ResetAllAssignendToys");

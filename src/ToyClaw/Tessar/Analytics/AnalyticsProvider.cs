@@ -69,6 +69,8 @@ public sealed class AnalyticsProvider : Behaviour, IAnalytics
 
     void IAnalytics.SendEvent(string name, string payloadKey, string payloadValue) => SendEvent(name, payloadKey, payloadValue);
 
+    void IAnalytics.SendEvent(string name) => SendEvent(name, null);
+
     // The install tracker is not connected: its operations are entry points only.
     public void SendEventToInstallTracker(string eventName) { }
     public void OptInInstallTracker() { }

@@ -2,5 +2,9 @@
 public interface IAnalytics
 {
     void SendEventToInstallTracker(string eventName);
+
+    /// <summary>An event with no parameters.</summary>
+    void SendEvent(string name);
+
     void SendEvent(string name, string payloadKey, string payloadValue);
 }

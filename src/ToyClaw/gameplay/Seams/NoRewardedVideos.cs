@@ -1,0 +1,10 @@
+using Platform.Engine;
+
+/// <summary>The stand-in until the ads provider is built: no video is ever available.</summary>
+public sealed class NoRewardedVideos : IRewardedVideos
+{
+    public bool RVAvailable => false;
+
+    public void ShowRV(string placement, Action<bool> onClosed) =>
+        Log.Warning($"RewardedVideos: no video available, \"{placement}\" not shown");
+}

@@ -1,0 +1,25 @@
+namespace ToyClaw.Tests.Upgrades;
+
+/// <summary>Rewarded videos the test controls: whether one is ready, and how a shown one ends.</summary>
+public sealed class ScriptedVideos : IRewardedVideos
+{
+    readonly List<string> _shown = new();
+    Action<bool>? _open;
+
+    public bool RVAvailable { get; set; } = true;
+    public IReadOnlyList<string> Shown => _shown;
+
+    public void ShowRV(string placement, Action<bool> onClosed)
+    {
+        _shown.Add(placement);
+        _open = onClosed;
+    }
+
+    /// <summary>Closes the open video, paying out or not.</summary>
+    public void Close(bool rewarded)
+    {
+        var open = _open ?? throw new InvalidOperationException("no video is open");
+        _open = null;
+        open(rewarded);
+    }
+}
