@@ -43,6 +43,7 @@ public sealed class AdOverlay : Behaviour
         _view.CloseButton.OnClick.AddListener(CloseAd);
         _view.Card.OnClick.AddListener(() => _shown?.Click());
         _view.Banner.OnClick.AddListener(() => _banner?.Click());
+        _view.FullScreen.SetActive(false);
         Refresh();
     }
 
