@@ -1,5 +1,3 @@
-using System.Numerics;
-using Platform.Tweening;
 using Platform.UI;
 using Tessar;
 
@@ -13,22 +11,19 @@ public sealed class RewardButton(AdsProvider ads) : BaseRewardElement(ads)
     bool _enableScale = true;
     bool _enableShine;
     Button _rvButton = null!;
-    Vector3 _startScale;
-    Tween? _buttonScale;
-    ShineEffect? _shine;
+    RewardPulse _buttonScale = null!;
 
     /// <summary>Added to the X scale at the top of the pulse.</summary>
     public float ScaleCoef { get => _scaleCoef; init => _scaleCoef = value; }
     public bool EnableScale { get => _enableScale; init => _enableScale = value; }
     public bool EnableShine { get => _enableShine; init => _enableShine = value; }
 
-    public bool IsPulsing => _buttonScale is { IsActive: true };
+    public bool IsPulsing => _buttonScale.IsPulsing;
 
     protected override void Awake()
     {
         _rvButton = GetComponent<Button>() ?? throw new InvalidOperationException($"{nameof(RewardButton)} on '{GameObject.Name}' needs a button on the same object.");
-        _startScale = Transform.LocalScale;
-        _shine = GetComponent<ShineEffect>();
+        _buttonScale = new RewardPulse(Transform, GetComponent<ShineEffect>());
         base.Awake();
     }
 
@@ -37,20 +32,15 @@ public sealed class RewardButton(AdsProvider ads) : BaseRewardElement(ads)
         _rvButton.Interactable = isReady;
         if (_enableScale)
         {
-            _buttonScale?.Kill();
-            Transform.LocalScale = _startScale;
-            if (isReady) _buttonScale = RewardPulse.Start(Transform, _scaleCoef);
+            _buttonScale.Rest();
+            if (isReady) _buttonScale.Start(_scaleCoef);
         }
-        if (_enableShine && _shine is { } shine)
-        {
-            shine.StopAndReset();
-            if (isReady) shine.Play();
-        }
+        if (_enableShine) _buttonScale.Shine(isReady);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        _buttonScale?.Kill();
+        _buttonScale.Rest();
     }
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Platform.Tweening;
 using Platform.UI;
 using Tessar;
 
@@ -17,22 +15,19 @@ public sealed class RewardImage(AdsProvider ads) : BaseRewardElement(ads)
     bool _enableShine;
     bool _raycastControll;
     Image _rvImage = null!;
-    Vector3 _startScale;
-    Tween? _imageScale;
-    ShineEffect? _shine;
+    RewardPulse _imageScale = null!;
 
     public float ScaleCoef { get => _scaleCoef; init => _scaleCoef = value; }
     public bool EnableScale { get => _enableScale; init => _enableScale = value; }
     public bool EnableShine { get => _enableShine; init => _enableShine = value; }
     public bool RaycastControll { get => _raycastControll; init => _raycastControll = value; }
 
-    public bool IsPulsing => _imageScale is { IsActive: true };
+    public bool IsPulsing => _imageScale.IsPulsing;
 
     protected override void Awake()
     {
         _rvImage = GetComponent<Image>() ?? throw new InvalidOperationException($"{nameof(RewardImage)} on '{GameObject.Name}' needs an image on the same object.");
-        _startScale = Transform.LocalScale;
-        _shine = GetComponent<ShineEffect>();
+        _imageScale = new RewardPulse(Transform, GetComponent<ShineEffect>());
         base.Awake();
     }
 
@@ -41,25 +36,16 @@ public sealed class RewardImage(AdsProvider ads) : BaseRewardElement(ads)
         if (_raycastControll) _rvImage.RaycastTarget = isReady;
         if (_enableScale)
         {
-            _imageScale?.Kill();
-            Transform.LocalScale = _startScale;
-            _rvImage.Alpha = UnavailableAlpha;
-            if (isReady)
-            {
-                _rvImage.Alpha = 1f;
-                _imageScale = RewardPulse.Start(Transform, _scaleCoef);
-            }
+            _imageScale.Rest();
+            _rvImage.Alpha = isReady ? 1f : UnavailableAlpha;
+            if (isReady) _imageScale.Start(_scaleCoef);
         }
-        if (_enableShine && _shine is { } shine)
-        {
-            shine.StopAndReset();
-            if (isReady) shine.Play();
-        }
+        if (_enableShine) _imageScale.Shine(isReady);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        _imageScale?.Kill();
+        _imageScale.Rest();
     }
 }
