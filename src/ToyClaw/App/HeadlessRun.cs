@@ -13,7 +13,7 @@ public sealed class HeadlessRun(int seed, float seconds)
 
     public HeadlessHost Host { get; } = new(seed);
     public GameSeams Seams { get; } = new();
-    public RunReport Report { get; } = GameReportFields.AddTo(new RunReport());
+    public RunReport Report { get; } = AdsReportFields.AddTo(GameReportFields.AddTo(new RunReport()));
     public GameOptions Options { get; init; } = new();
 
     /// <summary>Runs <paramref name="seconds"/> of game time, or, with <paramref name="commands"/>, its lines until "quit" or their end.</summary>
