@@ -1,5 +1,6 @@
 using Platform.Engine;
 using Platform.Hosting;
+using ToyClaw.Art;
 using ToyClaw.Content.Sounds;
 
 namespace ToyClaw.App;
@@ -8,12 +9,13 @@ namespace ToyClaw.App;
 public static class GameBoot
 {
     /// <summary>Installs the engine services, then starts the first scene; dispose the result at the end of the run.</summary>
-    public static GameStart Start(GameHost host, GameSeams seams, GameOptions options)
+    /// <param name="art">the painted sprites (window runs); null on the headless host.</param>
+    public static GameStart Start(GameHost host, GameSeams seams, GameOptions options, GameArt? art = null)
     {
         EngineSystems.Install(host);
         AppLifecycle.Install();
         AudioWiring.Install();
         GameSoundSet.Register();
-        return GameStart.Run(host, seams, options, Application.PersistentDataPath);
+        return GameStart.Run(host, seams, options, Application.PersistentDataPath, art);
     }
 }

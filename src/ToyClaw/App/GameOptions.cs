@@ -1,4 +1,5 @@
 using System.Globalization;
+using Platform.Services.Ads;
 
 namespace ToyClaw.App;
 
@@ -14,7 +15,8 @@ public sealed record GameOptions
     public string? Report { get; init; }
     public string? RemoteConfig { get; init; }
     public IReadOnlyList<string>? Ping { get; init; }
-    public string? Ads { get; init; }
+    /// <summary>The simulated ad network's settings; the network's defaults when not given.</summary>
+    public AdNetworkSettings? Ads { get; init; }
     public string? ExportSounds { get; init; }
     public bool Commands { get; init; }
 
@@ -29,7 +31,8 @@ public sealed record GameOptions
           --report FILE.json      write a run summary at exit
           --remote-config URL|FILE  where remote configuration is fetched from
           --ping ADDR[,ADDR...]   connectivity check targets
-          --ads fill=F,latency=S,fail=F   simulated ad network settings
+          --ads fill=F,latency=S,fail=F   simulated ad network settings (also video=S, close=S);
+                                  default fill=1,latency=1,fail=0,video=15,close=5
           --export-sounds DIR     write the game's sounds as WAV files and exit
           --commands              (headless) read a QA script on standard input instead of --seconds:
                                   seconds N | frames N | pause | resume | focus | unfocus | set KEY INT | quit
@@ -59,7 +62,7 @@ public sealed record GameOptions
                 "--report" => o with { Report = Value() },
                 "--remote-config" => o with { RemoteConfig = ServiceOptionParsing.RemoteConfig(a, Value()) },
                 "--ping" => o with { Ping = ServiceOptionParsing.Ping(a, Value()) },
-                "--ads" => o with { Ads = Value() },
+                "--ads" => o with { Ads = ServiceOptionParsing.Ads(a, Value()) },
                 "--export-sounds" => o with { ExportSounds = Value() },
                 "--commands" => o with { Commands = true },
                 "--help" or "-h" => throw new OptionsException(null),

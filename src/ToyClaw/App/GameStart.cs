@@ -1,28 +1,34 @@
 using Platform.Engine;
 using Platform.Hosting;
 using Platform.Services;
+using Platform.Services.Ads;
 using Platform.Services.RemoteConfig;
 using Tessar;
+using ToyClaw.Art;
 using ToyClaw.Scenes;
 
 namespace ToyClaw.App;
 
 /// <summary>
 /// Starts the game as a player sees it: the platform services over the data folder, then the first
-/// scene, whose service start-up runs and whose scene loader brings in the game scene.
+/// scene, whose service start-up runs and whose scene loader brings in the game scene; the game's
+/// seams are bound to the real services (events, attribution, rewarded videos, remote parameters).
 /// </summary>
 public sealed class GameStart : IDisposable
 {
-    GameStart(PlatformServices services, ServiceProvider provider)
+    GameStart(PlatformServices services, ServiceProvider provider, GameAds ads)
     {
         Services = services;
         Provider = provider;
+        Ads = ads;
     }
 
     public PlatformServices Services { get; }
     public ServiceProvider Provider { get; }
+    public GameAds Ads { get; }
 
-    public static GameStart Run(GameHost host, GameSeams seams, GameOptions options, string dataFolder)
+    /// <param name="art">the painted sprites, for what the first scene draws; null on the headless host.</param>
+    public static GameStart Run(GameHost host, GameSeams seams, GameOptions options, string dataFolder, GameArt? art = null)
     {
         RemoteConfigSource? source = null;
         if (options.RemoteConfig is { } text && !RemoteConfigSource.TryParse(text, out source, out var error))
@@ -31,20 +37,31 @@ public sealed class GameStart : IDisposable
         var services = new PlatformServices(dataFolder, new MainThreadDispatcher(), new PlatformServicesOptions
         {
             RemoteConfigSource = source,
+            Ads = options.Ads ?? AdNetworkSettings.Default,
             IsOnline = () => InternetChecker.InternetAvailable,
         });
         services.AddSystemsTo(host);
+        GameAds? ads = null;
         var provider = FirstSceneBuilder.Build(new FirstSceneOptions(services, seams.Storage)
         {
             InitializeStorage = StorageModule.Initialize,
             PingTargets = options.Ping,
             NextScene = GameSceneBuilder.SceneName,
             NextSceneSteps = GameSceneBuilder.Steps(seams),
+            // One provider in both slots: there is one ad network, and whichever slot the remote
+            // "adsProvider" picks, the game's seams and the run's counters are the same.
+            Ads = scene =>
+            {
+                ads = GameAds.Build(scene, services, art);
+                return (ads.Provider, ads.Provider);
+            },
         });
         // The game's events and attribution go to the real services from here on.
         seams.Analytics = provider.AnalyticsService;
         seams.Attribution = new ServiceAttribution(services.Attribution);
-        return new GameStart(services, provider);
+        seams.Ads = new AdsProviderVideos(ads!.Provider);
+        seams.RemoteConfig = new RemoteConfigProviderValues(provider.RemoteConfigService);
+        return new GameStart(services, provider, ads);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Platform.Services.Ads;
 using Platform.Services.Connectivity;
 using Platform.Services.RemoteConfig;
 
@@ -11,4 +12,7 @@ public static class ServiceOptionParsing
 
     public static IReadOnlyList<string> Ping(string name, string text) =>
         PingTargets.TryParse(text, out var targets, out var error) ? targets : throw new OptionsException($"{name}: {error}");
+
+    public static AdNetworkSettings Ads(string name, string text) =>
+        AdNetworkSettings.TryParse(text, out var settings, out var error) ? settings : throw new OptionsException($"{name}: {error}");
 }

@@ -1,5 +1,6 @@
 using Platform.Hosting;
 using Platform.Raylib;
+using ToyClaw.Art;
 using ToyClaw.Scenes;
 
 namespace ToyClaw.App;
@@ -10,7 +11,7 @@ public sealed class WindowRun(GameOptions options)
     public int Run()
     {
         var host = new GameHost(options.Seed ?? Environment.TickCount);
-        using var start = GameBoot.Start(host, new GameSeams(), options);
+        using var start = GameBoot.Start(host, new GameSeams(), options, GameArt.Paint());
         host.AddSystem(new Platform.Raylib.Audio.RaylibAudioDevice());
         _ = ToyClaw.Content.Sounds.GameSoundSet.PrepareMusic();
         PlaceholderSceneBuilder.Build();

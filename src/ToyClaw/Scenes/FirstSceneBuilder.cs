@@ -54,8 +54,7 @@ public static class FirstSceneBuilder
         provider.RemoteConfigService = remote;
         provider.GameServicesService = games;
         provider.DateTimeService = time;
-        provider.AdsService = o.Ads;
-        provider.AlternativeAdsProvider = o.AlternativeAds;
+        (provider.AdsService, provider.AlternativeAdsProvider) = o.Ads(new FirstSceneServices(root, remote, checker, analytics));
         provider.UtilizePreloaderScene = o.UtilizePreloaderScene;
         provider.Storage = o.Storage;
         provider.InitializeStorage = o.InitializeStorage;

@@ -22,7 +22,9 @@ public sealed record FirstSceneOptions(PlatformServices Services, IStorageModule
     public string NextScene { get; init; } = "";
     public IReadOnlyList<Action<GameObject>> NextSceneSteps { get; init; } = [];
 
-    /// <summary>The default ads provider and the alternative one; stand-ins until the ads providers exist.</summary>
-    public IAdsProvider Ads { get; init; } = new NotBuiltAdsProvider();
-    public IAdsProvider AlternativeAds { get; init; } = new NotBuiltAdsProvider();
+    /// <summary>
+    /// Makes the scene's default ads provider and the alternative one over the services just built,
+    /// before the start-up runs; the start-up chooses between them by the remote "adsProvider".
+    /// </summary>
+    public required Func<FirstSceneServices, (IAdsProvider Default, IAdsProvider Alternative)> Ads { get; init; }
 }

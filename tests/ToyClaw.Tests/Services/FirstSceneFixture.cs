@@ -52,8 +52,7 @@ public sealed class FirstSceneFixture : IDisposable
             Clock = clock ?? TimeProvider.System,
             NextScene = GameSceneBuilder.SceneName,
             NextSceneSteps = GameSceneBuilder.Steps(Seams),
-            Ads = Ads,
-            AlternativeAds = AlternativeAds,
+            Ads = _ => (Ads, AlternativeAds),
         });
         // The scripted network stands in for the real pings.
         var checker = Provider.GetComponent<InternetChecker>()!;

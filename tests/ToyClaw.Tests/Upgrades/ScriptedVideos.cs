@@ -9,6 +9,12 @@ public sealed class ScriptedVideos : IRewardedVideos
     public bool RVAvailable { get; set; } = true;
     public IReadOnlyList<string> Shown => _shown;
 
+    public event Action<bool>? RVAvailabilityChanged
+    {
+        add { }
+        remove { }
+    }
+
     public void ShowRV(string placement, Action<bool> onClosed)
     {
         _shown.Add(placement);

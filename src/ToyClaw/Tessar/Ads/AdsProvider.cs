@@ -13,7 +13,7 @@ namespace Tessar;
 /// stop of game time while an ad is open, reload waits that grow after failures, and the reaction
 /// to connectivity. A concrete provider fills the virtual operations and calls the protected hooks.
 /// </summary>
-public class AdsProvider : Behaviour
+public class AdsProvider : Behaviour, IAdsProvider
 {
     const float rvRefetchTime = 90f;
 

@@ -5,6 +5,12 @@ public sealed class NoRewardedVideos : IRewardedVideos
 {
     public bool RVAvailable => false;
 
+    public event Action<bool>? RVAvailabilityChanged
+    {
+        add { }
+        remove { }
+    }
+
     public void ShowRV(string placement, Action<bool> onClosed) =>
         Log.Warning($"RewardedVideos: no video available, \"{placement}\" not shown");
 }

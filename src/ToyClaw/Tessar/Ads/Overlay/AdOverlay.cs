@@ -9,6 +9,7 @@ namespace Tessar;
 /// Draws the simulated network's ads above every game canvas: the open full-screen ad, which takes
 /// every pointer until it is closed, and the visible banner along the bottom. It reads the open ad
 /// and the banners each frame; the close button and taps on the ad go straight to the network.
+/// Without art (headless runs) its parts are plain shapes; the buttons take taps all the same.
 /// </summary>
 public sealed class AdOverlay : Behaviour
 {
@@ -17,7 +18,7 @@ public sealed class AdOverlay : Behaviour
 
     readonly AdsProvider _ads;
     readonly IBannerAds _banners;
-    readonly GameArt _art;
+    readonly GameArt? _art;
     AdOverlayView _view = null!;
     OpenAd? _shown;
     BannerView? _banner;
@@ -26,7 +27,7 @@ public sealed class AdOverlay : Behaviour
     int _shownSecond = -1;
     bool _shownFinished;
 
-    public AdOverlay(AdsProvider ads, IBannerAds banners, GameArt art)
+    public AdOverlay(AdsProvider ads, IBannerAds banners, GameArt? art)
     {
         _ads = ads;
         _banners = banners;

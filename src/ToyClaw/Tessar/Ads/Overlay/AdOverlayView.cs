@@ -38,17 +38,17 @@ public sealed class AdOverlayView
     public Text CloseNote { get; private init; } = null!;
     public Button Banner { get; private init; } = null!;
 
-    public static AdOverlayView Build(RectTransform root, GameArt art)
+    public static AdOverlayView Build(RectTransform root, GameArt? art)
     {
         var full = Ui.Rect(root, "FullScreenAd", Vector2.Zero);
         full.Stretch();
         var blocker = Ui.Image(full, "Blocker", Vector2.Zero, Backdrop);
         blocker.RectTransform.Stretch();
 
-        var edge = Ui.Image(full, "CardEdge", new Vector2(940, 1420), CardEdge, art.Get(SpriteNames.Panel));
+        var edge = Ui.Image(full, "CardEdge", new Vector2(940, 1420), CardEdge, art?.Get(SpriteNames.Panel));
         edge.RaycastTarget = false;
         edge.RectTransform.AnchoredPosition = new Vector2(0, 60);
-        var card = Ui.Button(edge.RectTransform, "Card", new Vector2(900, 1380), CardColor, sprite: art.Get(SpriteNames.Panel));
+        var card = Ui.Button(edge.RectTransform, "Card", new Vector2(900, 1380), CardColor, sprite: art?.Get(SpriteNames.Panel));
         card.PressedScale = 1f;
 
         var cardRect = card.RectTransform;
@@ -56,7 +56,7 @@ public sealed class AdOverlayView
         Label(cardRect, "Placeholder", new Vector2(0, 400), new Vector2(860, 70), "PLACEHOLDER - NOT A REAL ADVERT", 44f, CardEdge);
         var format = Label(cardRect, "Format", new Vector2(0, 300), new Vector2(860, 90), "", 70f, Ink);
 
-        var icon = Ui.Image(cardRect, "Icon", new Vector2(340, 340), Color.White, art.Get(SpriteNames.IconVideo));
+        var icon = Ui.Image(cardRect, "Icon", new Vector2(340, 340), Color.White, art?.Get(SpriteNames.IconVideo));
         icon.RaycastTarget = false;
         icon.RectTransform.AnchoredPosition = new Vector2(0, 40);
 
@@ -74,7 +74,7 @@ public sealed class AdOverlayView
 
         var note = Label(cardRect, "CloseNote", new Vector2(0, -530), new Vector2(860, 120), "", 46f, Color.White);
 
-        var close = Ui.Button(edge.RectTransform, "Close", new Vector2(150, 150), Color.White, sprite: art.Get(SpriteNames.IconClose));
+        var close = Ui.Button(edge.RectTransform, "Close", new Vector2(150, 150), Color.White, sprite: art?.Get(SpriteNames.IconClose));
         var closeRect = close.RectTransform;
         closeRect.AnchorMin = closeRect.AnchorMax = Vector2.One;
         closeRect.AnchoredPosition = new Vector2(-40, -40);
