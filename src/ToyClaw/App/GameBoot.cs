@@ -1,5 +1,6 @@
 using Platform.Hosting;
 using Tessar;
+using ToyClaw.Art;
 using ToyClaw.Content.Sounds;
 using ToyClaw.Scenes;
 
@@ -8,7 +9,7 @@ namespace ToyClaw.App;
 /// <summary>What every run does on a fresh host before its first frame, headless or in the window.</summary>
 public static class GameBoot
 {
-    public static void Start(GameHost host, GameSeams seams)
+    public static void Start(GameHost host, GameSeams seams, GameArt? art = null)
     {
         EngineSystems.Install(host);
         AppLifecycle.Install();
@@ -16,6 +17,6 @@ public static class GameBoot
         StorageModule.Initialize();
         AudioWiring.Install();
         GameSoundSet.Register();
-        GameSceneBuilder.Build(seams);
+        GameSceneBuilder.Build(seams, art);
     }
 }

@@ -30,6 +30,7 @@ public sealed class RecordingCollaborators : IClaw, IBlockController, IToyContro
     void IClaw.Init() => Add("Claw.Init");
     void IClaw.AssignCameraPos() => Add("Claw.AssignCameraPos");
     void IClaw.SetIdleState() => Add("Claw.SetIdleState");
+    void IClaw.ResumeClawUp() => Add("Claw.ResumeClawUp");
     void IBlockController.Init() => Add("Blocks.Init");
     void IBlockController.CustomUpdate() => Add("Blocks.CustomUpdate" + OnBlocksStep?.Invoke());
     void IToyController.Init() => Add("Toys.Init");
@@ -43,8 +44,14 @@ public sealed class RecordingCollaborators : IClaw, IBlockController, IToyContro
         set => Add($"Toys.HaveGoodCaughtToy={value}");
     }
 
+    public BindingInt NeedToCaught { get; } = new();
+    public float CollectingSpeedUp { get; set; } = 1f;
+
     void IUpgradeController.Init() => Add("Upgrades.Init");
     void IUpgradeController.InvalidateOfflineEarnings() => Add("Upgrades.InvalidateOfflineEarnings");
+    public int DepthLevel { get; set; } = 1;
+    IReadOnlyList<IUpgradeButtonModel> IUpgradeController.Buttons => UpgradeButtons;
+    public List<IUpgradeButtonModel> UpgradeButtons { get; } = [new NotBuiltUpgradeButton("depth"), new NotBuiltUpgradeButton("toys"), new NotBuiltUpgradeButton("offline")];
     void IUIController.Init() => Add("UI.Init");
     void IUIController.ShowMainScreen() => Add("UI.ShowMainScreen");
     void IUIController.ShowScoreScreen() => Add("UI.ShowScoreScreen");
@@ -52,6 +59,11 @@ public sealed class RecordingCollaborators : IClaw, IBlockController, IToyContro
     void IUIController.ShowDailyBonus() => Add("UI.ShowDailyBonus");
     void IUIController.ShowRate(bool show) => Add($"UI.ShowRate({show})");
     void IUIController.DisableDark() => Add("UI.DisableDark");
+    bool IUIController.IsMainScreenCurrent => false;
+    float IUIController.MainScreenHideDelay => 0f;
+    void IUIController.ShowTutorial() => Add("UI.ShowTutorial");
+    void IUIController.EnableCollectingStage() => Add("UI.EnableCollectingStage");
+    void IUIController.DisableCollectingStage() => Add("UI.DisableCollectingStage");
     void IDailyBonus.Init() => Add("DailyBonus.Init");
     void INotificationController.Init() => Add("Notifications.Init");
     void IToyMachineLight.Init() => Add("ToyMachineLight.Init");

@@ -9,6 +9,9 @@ public sealed class AnalyticsRecorder : IAnalytics
 
     public void SendEventToInstallTracker(string eventName) => _installTrackerEvents.Add(eventName);
 
+    /// <summary>An event without parameters is kept with an empty key and value.</summary>
+    public void SendEvent(string name) => _events.Add(new RecordedAnalyticsEvent(name, "", ""));
+
     public void SendEvent(string name, string payloadKey, string payloadValue) =>
         _events.Add(new RecordedAnalyticsEvent(name, payloadKey, payloadValue));
 }

@@ -19,6 +19,10 @@ public sealed class GameSeams
     public IAnalytics Analytics { get; set; } = new AnalyticsRecorder();
     public IAttribution Attribution { get; set; } = new AttributionRecorder();
     public IStorageModule Storage { get; set; } = new FrameworkStorage();
+    public IAds Ads { get; set; } = new NotBuiltAds();
+    public IRemoteValues RemoteConfig { get; set; } = new BuiltInRemoteValues();
+    public ICrossPromo CrossPromo { get; set; } = new NotBuiltCrossPromo();
+    public IRateMe RateMe { get; set; } = new NotBuiltRateMe();
 
     /// <summary>The main screen's lifetime toy count.</summary>
     public ILabel ToyCounterLabel { get; set; } = new UnboundLabel();
