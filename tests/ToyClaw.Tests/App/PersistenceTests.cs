@@ -50,6 +50,8 @@ public class PersistenceTests
         // (the lifetime counters are only written when they change).
         Assert.Equal(data.SaveFile.Count, (int)json["stored_keys"]!);
         Assert.Equal(3, (int)json["stored_keys"]!);
+        // The session's start-up starts the music once.
+        Assert.Equal(1, (int)json["sounds"]!["music"]!);
     }
 
     [Fact]
