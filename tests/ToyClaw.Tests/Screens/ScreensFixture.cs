@@ -14,7 +14,7 @@ namespace ToyClaw.Tests.Screens;
 /// </summary>
 public sealed class ScreensFixture
 {
-    public ScreensFixture(Action<UIController>? beforeStart = null)
+    public ScreensFixture(Action<UIController>? beforeStart = null, IUpgradeButtonModel[]? upgrades = null)
     {
         Host = new HeadlessHost(seed: 3);
         Log.Clear();
@@ -22,6 +22,11 @@ public sealed class ScreensFixture
         StoredSettings.Current = new InMemorySettingsStore();
         MoneyController.Init();
         Time.TimeScale = 1f;
+        if (upgrades is not null)
+        {
+            Collaborators.UpgradeButtons.Clear();
+            Collaborators.UpgradeButtons.AddRange(upgrades);
+        }
         Seams = Collaborators.Seams(Storage);
         Seams.UI = new NotBuiltUIController();
         Seams.Ads = Ads;
