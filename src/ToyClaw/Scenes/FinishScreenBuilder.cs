@@ -16,11 +16,8 @@ public static class FinishScreenBuilder
 
     public static FinishUI Build(ScreenKit kit, RectTransform canvas, Transform world, GameSeams seams)
     {
-        var root = kit.Group(canvas, nameof(FinishUI));
-        var screen = root.GameObject.AddComponent<FinishUI>();
+        var (screen, root, group) = kit.FadingScreen<FinishUI>(canvas);
         screen.Seams = seams;
-        var group = root.GameObject.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
         kit.Backdrop(root, "Dim", new Color(0.1f, 0.03f, 0.2f, 0.45f), takesTaps: true);
 
         var panel = kit.Picture(root, "Panel", SpriteNames.Panel, FinishPanelSize);

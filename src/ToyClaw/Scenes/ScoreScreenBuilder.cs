@@ -13,11 +13,8 @@ public static class ScoreScreenBuilder
 {
     public static ScoreUI Build(ScreenKit kit, RectTransform canvas, Transform world, GameSeams seams)
     {
-        var root = kit.Group(canvas, nameof(ScoreUI));
-        var screen = root.GameObject.AddComponent<ScoreUI>();
+        var (screen, root, group) = kit.FadingScreen<ScoreUI>(canvas);
         screen.Seams = seams;
-        var group = root.GameObject.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
 
         var ribbon = kit.Picture(root, "ToysLeftPanel", SpriteNames.PanelHeader, ToysLeftPanelSize);
         ribbon.RectTransform.Pivot = new Vector2(0.5f, 1);

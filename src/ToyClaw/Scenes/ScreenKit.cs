@@ -26,6 +26,16 @@ public sealed class ScreenKit(GameArt? art)
         return rt;
     }
 
+    /// <summary>A full-size screen object with its component and a canvas group that starts transparent, for fading in.</summary>
+    public (T Screen, RectTransform Root, CanvasGroup Group) FadingScreen<T>(RectTransform canvas) where T : Component, new()
+    {
+        var root = Group(canvas, typeof(T).Name);
+        var screen = root.GameObject.AddComponent<T>();
+        var group = root.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        return (screen, root, group);
+    }
+
     /// <summary>A picture that lets taps through.</summary>
     public Image Picture(RectTransform parent, string name, string sprite, Vector2 size, Color? color = null)
     {

@@ -12,10 +12,7 @@ public static class TutorialPanelBuilder
 {
     public static TutorialUI Build(ScreenKit kit, RectTransform canvas)
     {
-        var root = kit.Group(canvas, nameof(TutorialUI));
-        var tutorial = root.GameObject.AddComponent<TutorialUI>();
-        var group = root.GameObject.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
+        var (tutorial, root, group) = kit.FadingScreen<TutorialUI>(canvas);
         kit.Backdrop(root, "Dim", new Color(0.1f, 0.03f, 0.2f, 0.6f), takesTaps: true);
 
         var panel = kit.Picture(root, "Panel", SpriteNames.Panel, TutorialPanelSize);
