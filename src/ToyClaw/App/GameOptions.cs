@@ -57,8 +57,8 @@ public sealed record GameOptions
                 "--seed" => o with { Seed = ParseInt(a, Value()) },
                 "--screenshot" => o with { Screenshot = Value() },
                 "--report" => o with { Report = Value() },
-                "--remote-config" => o with { RemoteConfig = Value() },
-                "--ping" => o with { Ping = ParseList(a, Value()) },
+                "--remote-config" => o with { RemoteConfig = ServiceOptionParsing.RemoteConfig(a, Value()) },
+                "--ping" => o with { Ping = ServiceOptionParsing.Ping(a, Value()) },
                 "--ads" => o with { Ads = Value() },
                 "--export-sounds" => o with { ExportSounds = Value() },
                 "--commands" => o with { Commands = true },
@@ -84,13 +84,6 @@ public sealed record GameOptions
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
             throw new OptionsException($"{name} wants a whole number, not '{text}'");
         return v;
-    }
-
-    static string[] ParseList(string name, string text)
-    {
-        var parts = text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        if (parts.Length == 0) throw new OptionsException($"{name} wants at least one address");
-        return parts;
     }
 }
 

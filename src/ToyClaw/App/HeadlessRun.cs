@@ -13,13 +13,15 @@ public sealed class HeadlessRun(int seed, float seconds)
 
     public HeadlessHost Host { get; } = new(seed);
     public GameSeams Seams { get; } = new();
-    public RunReport Report { get; } = GameReportFields.AddTo(new RunReport());
+    public RunReport Report { get; } = AdsReportFields.AddTo(GameReportFields.AddTo(new RunReport()));
+    public GameOptions Options { get; init; } = new();
 
     /// <summary>Runs <paramref name="seconds"/> of game time, or, with <paramref name="commands"/>, its lines until "quit" or their end.</summary>
     public void Run(TextReader? commands = null, TextWriter? replies = null)
     {
-        GameBoot.Start(Host, Seams);
-        if (commands is null) Host.AdvanceGameTime(seconds);
+        using var start = GameBoot.Start(Host, Seams, Options);
+        GameStart.RunLoadingScreen(Host, seconds);
+        if (commands is null) Host.AdvanceGameTime(seconds - Time.GameTime);
         else new HeadlessCommands(Host, replies ?? TextWriter.Null).Run(commands);
         Host.NotifyFocus(false);
         Host.NotifyQuit();

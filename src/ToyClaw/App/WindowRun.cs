@@ -10,7 +10,7 @@ public sealed class WindowRun(GameOptions options)
     public int Run()
     {
         var host = new GameHost(options.Seed ?? Environment.TickCount);
-        GameBoot.Start(host, new GameSeams(), ToyClaw.Art.GameArt.Paint());
+        using var start = GameBoot.Start(host, new GameSeams(), options, ToyClaw.Art.GameArt.Paint());
         host.AddSystem(new Platform.Raylib.Audio.RaylibAudioDevice());
         _ = ToyClaw.Content.Sounds.GameSoundSet.PrepareMusic();
         PlaceholderSceneBuilder.Build();

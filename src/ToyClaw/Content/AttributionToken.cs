@@ -1,6 +1,6 @@
 namespace ToyClaw.Content;
 
-/// <summary>The form of an attribution event token: 6 lower-case letters and digits.</summary>
+/// <summary>The shape of an attribution event token: 6 lower-case letters and digits.</summary>
 public static class AttributionToken
 {
     public const int Length = 6;

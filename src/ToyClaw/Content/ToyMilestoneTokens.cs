@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Text.Json;
-using Platform.Engine;
-
 namespace ToyClaw.Content;
 
 /// <summary>
@@ -12,38 +8,13 @@ namespace ToyClaw.Content;
 public static class ToyMilestoneTokens
 {
     const string ResourceName = "ToyClaw.Content.ToyMilestoneTokens.json";
+    static readonly ContentTable Reader = new(nameof(ToyMilestoneTokens),
+        token => token.Length == 0 || AttributionToken.IsWellFormed(token), "empty or 6 lower-case letters and digits");
     static IReadOnlyDictionary<int, string>? _table;
 
     /// <summary>The embedded table, read once.</summary>
-    public static IReadOnlyDictionary<int, string> Table => _table ??= Load();
-
-    static IReadOnlyDictionary<int, string> Load()
-    {
-        var json = EmbeddedContent.ReadText(ResourceName, nameof(ToyMilestoneTokens), "no milestone events will be sent");
-        return json is null ? new Dictionary<int, string>() : Parse(json);
-    }
+    public static IReadOnlyDictionary<int, string> Table => _table ??= Reader.LoadEmbedded(ResourceName);
 
     /// <summary>Reads a JSON object of count → token; a bad entry is logged and left out, the rest is kept.</summary>
-    public static Dictionary<int, string> Parse(string json)
-    {
-        var table = new Dictionary<int, string>();
-        using var document = EmbeddedContent.ParseObject(json, nameof(ToyMilestoneTokens), "an object of toy count to token");
-        if (document is null) return table;
-        foreach (var entry in document.RootElement.EnumerateObject())
-        {
-            if (!int.TryParse(entry.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count <= 0)
-            {
-                Log.Error($"ToyMilestoneTokens: '{entry.Name}' is not a positive toy count; entry skipped");
-                continue;
-            }
-            var token = entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()! : null;
-            if (token is null || !(token.Length == 0 || AttributionToken.IsWellFormed(token)))
-            {
-                Log.Error($"ToyMilestoneTokens: the token of {count} is not empty or 6 lower-case letters and digits; entry skipped");
-                continue;
-            }
-            table[count] = token;
-        }
-        return table;
-    }
+    public static Dictionary<int, string> Parse(string json) => Reader.Parse(json);
 }

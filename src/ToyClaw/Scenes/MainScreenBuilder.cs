@@ -52,12 +52,8 @@ public static class MainScreenBuilder
 
         var row = Ui.Rect(root, "Upgrades", new Vector2(1080, UpgradeCardSize.Y));
         ScreenKit.Place(row, new Vector2(0.5f, 0), new Vector2(0, UpgradeRowY + UpgradeCardSize.Y / 2));
-        var models = seams.Upgrades.Buttons;
-        for (var i = 0; i < Cards.Length && i < models.Count; i++)
-        {
-            var card = UpgradeCard(kit, row, Cards[i], (i - 1) * UpgradeCardSpacing);
-            card.Bind(models[i]);
-        }
+        var cards = new UpgradeButtonView[Cards.Length];
+        for (var i = 0; i < Cards.Length; i++) cards[i] = UpgradeCard(kit, row, Cards[i], (i - 1) * UpgradeCardSpacing);
 
         var hint = kit.Backdrop(root, "TrophyHint", new Color(0, 0, 0, 0.6f), HintBackdropTakesTaps);
         var arrow = kit.Picture(hint.RectTransform, "Arrow", SpriteNames.HintArrow, new Vector2(120, 150));
@@ -73,6 +69,7 @@ public static class MainScreenBuilder
         screen.NewToysCount = badgeCount;
         screen.TutorialBackround = hint.GameObject;
         screen.TutorialArrow = arrow.RectTransform;
+        screen.UpgradeCards = cards;
         screen.OffsetObjects = [new RectOffsetObject(top, TopLayerOffset), new RectOffsetObject(row, UpgradeRowOffset)];
         description.GameObject.SetActive(false);
         root.GameObject.SetActive(false);
@@ -101,6 +98,7 @@ public static class MainScreenBuilder
         var free = ScreenKit.Label(watchAd, "Free", new Vector2(140, 56), "FREE", 48, Color.White, 5);
         ScreenKit.Place(free.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(40, 6));
         var shine = kit.Picture(r, "Shine", SpriteNames.Shine, new Vector2(220, UpgradeCardSize.Y), new Color(1, 1, 1, 0.55f));
+        shine.GameObject.SetActive(false);
 
         var view = button.GameObject.AddComponent<UpgradeButtonView>();
         view.Button = button;

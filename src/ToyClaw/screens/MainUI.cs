@@ -40,6 +40,9 @@ public sealed class MainUI : UIGoup
     internal Text TutorialText { get; set; } = null!;
     internal Text NewToysCount { get; set; } = null!;
     internal RectOffsetObject[] OffsetObjects { get; set; } = [];
+
+    /// <summary>The depth, toys and offline cards, bound to the upgrades' buttons at start-up.</summary>
+    internal UpgradeButtonView[] UpgradeCards { get; set; } = [];
     internal float IphonexTopLayerOffset { get; set; } = -50f;
     internal float MyToysScale { get; set; } = 1f;
 
@@ -58,6 +61,8 @@ public sealed class MainUI : UIGoup
         MoneyController.Money.Value = ParseStoredMoney();
         IsInitialized = true;
         ToysButton.OnClick.AddListener(ShowTrophyRoom);
+        var buttons = Seams.Upgrades.Buttons;
+        for (var i = 0; i < UpgradeCards.Length && i < buttons.Count; i++) UpgradeCards[i].Bind(buttons[i]);
         Tweens.Alpha(() => TutorialText.Color, c => TutorialText.Color = c, 0f, 1.3f)
             .SetEase(Ease.InCubic).SetLoops(-1, LoopType.Yoyo).SetTarget(TutorialText);
         if (DeviceChecker.IphoneXorNewer())

@@ -12,7 +12,7 @@ public sealed class UpgradeButtonView : Behaviour
     const float ShineSweepSeconds = 0.9f;
     const float ShinePauseSeconds = 1.4f;
 
-    IUpgradeButtonModel? _model;
+    UpgradeButton? _model;
     Tween? _shineSweep;
 
     internal Button Button { get; set; } = null!;
@@ -21,7 +21,7 @@ public sealed class UpgradeButtonView : Behaviour
     internal GameObject WatchAd { get; set; } = null!;
     internal RectTransform Shine { get; set; } = null!;
 
-    public void Bind(IUpgradeButtonModel model)
+    public void Bind(UpgradeButton model)
     {
         if (_model is not null) _model.Changed -= Refresh;
         _model = model;
@@ -34,12 +34,12 @@ public sealed class UpgradeButtonView : Behaviour
     void Refresh()
     {
         if (_model is not { } m) return;
-        Value.Content = m.ValueText;
-        Price.Content = m.PriceText;
-        Price.GameObject.SetActive(!m.IsFree);
-        WatchAd.SetActive(m.IsFree);
-        Button.Interactable = m.Clickable;
-        PlayShine(m.IsFree);
+        Value.Content = m.Value;
+        Price.Content = m.Price;
+        Price.GameObject.SetActive(m.PriceShown);
+        WatchAd.SetActive(m.WatchAd);
+        Button.Interactable = m.Interactable;
+        if (m.UiShiny != Shine.GameObject.ActiveSelf) PlayShine(m.UiShiny);
     }
 
     void PlayShine(bool play)

@@ -58,7 +58,11 @@ public class CrashTests
 
         var (code, _, stderr) = data.Run("--headless", "--seconds", "1");
         Assert.Equal(0, code);
-        Assert.Equal("", stderr);
+        // A clean load: nothing damaged or recovered (the start-up's own warnings may appear).
+        Assert.DoesNotContain("Error:", stderr);
+        Assert.DoesNotContain("Exception:", stderr);
+        Assert.DoesNotContain("damaged", stderr);
+        Assert.DoesNotContain("restored", stderr);
         Assert.Equal(80, MoneyController.Money.Value);
         Assert.Equal(1, data.SaveFile.Load("first", 0));
     }

@@ -24,6 +24,8 @@ public class GameAppTests
         Assert.IsType<FileSettingsStore>(StoredSettings.Current);
         Assert.Equal(data.Settings.Path, ((FileSettingsStore)StoredSettings.Current).Path);
         Assert.Equal("80", data.Settings.GetString("Money"));
+        // Quitting writes the upgrade levels and the offline stamp.
+        Assert.True(data.Settings.HasKey("DepthUpgrade") && data.Settings.HasKey("last_session_time"));
     }
 
     [Theory]

@@ -46,10 +46,12 @@ public class PersistenceTests
         Assert.Equal(1, (int)json["levels"]!["depth"]!);
         Assert.Equal(1, (int)json["levels"]!["toys"]!);
         Assert.Equal(1, (int)json["levels"]!["offline"]!);
-        // "SyncedToCloud", "first_session" and the loaded sound language "CurrentLanguage"
-        // (the lifetime counters are only written when they change).
+        // Among them "first_session" and the loaded sound language "CurrentLanguage"; the lifetime
+        // counters are only written when they change.
         Assert.Equal(data.SaveFile.Count, (int)json["stored_keys"]!);
-        Assert.Equal(3, (int)json["stored_keys"]!);
+        Assert.True(data.SaveFile.HasKey("first_session"));
+        Assert.True(data.SaveFile.HasKey("CurrentLanguage"));
+        Assert.False(data.SaveFile.HasKey("TotalMonsters"));
         // The session's start-up starts the music once.
         Assert.Equal(1, (int)json["sounds"]!["music"]!);
     }

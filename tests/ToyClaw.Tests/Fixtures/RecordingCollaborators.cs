@@ -33,6 +33,7 @@ public sealed class RecordingCollaborators : IClaw, IBlockController, IToyContro
     void IClaw.ResumeClawUp() => Add("Claw.ResumeClawUp");
     void IBlockController.Init() => Add("Blocks.Init");
     void IBlockController.CustomUpdate() => Add("Blocks.CustomUpdate" + OnBlocksStep?.Invoke());
+    void IBlockController.InstantiateAdditionalBlocks(int amount) => Add($"Blocks.InstantiateAdditionalBlocks({amount})");
     void IToyController.Init() => Add("Toys.Init");
     void IToyController.ActivateRandomToys() => Add("Toys.ActivateRandomToys");
     void IToyController.ResetAllAssignendToys() => Add("Toys.ResetAllAssignendToys");
@@ -50,8 +51,9 @@ public sealed class RecordingCollaborators : IClaw, IBlockController, IToyContro
     void IUpgradeController.Init() => Add("Upgrades.Init");
     void IUpgradeController.InvalidateOfflineEarnings() => Add("Upgrades.InvalidateOfflineEarnings");
     public int DepthLevel { get; set; } = 1;
-    IReadOnlyList<IUpgradeButtonModel> IUpgradeController.Buttons => UpgradeButtons;
-    public List<IUpgradeButtonModel> UpgradeButtons { get; } = [new NotBuiltUpgradeButton("depth"), new NotBuiltUpgradeButton("toys"), new NotBuiltUpgradeButton("offline")];
+    IReadOnlyList<UpgradeButton> IUpgradeController.Buttons => UpgradeButtons;
+    public List<UpgradeButton> UpgradeButtons { get; } =
+        [new(UpgradeType.depth, "RV_Free_Depth"), new(UpgradeType.toys, "RV_Free_Toy"), new(UpgradeType.offline, "RV_Free_Offline")];
     void IUIController.Init() => Add("UI.Init");
     void IUIController.ShowMainScreen() => Add("UI.ShowMainScreen");
     void IUIController.ShowScoreScreen() => Add("UI.ShowScoreScreen");

@@ -1,6 +1,6 @@
 namespace ToyClaw.Tests.Screens;
 
-public sealed class FakeRemoteValues : IRemoteValues
+public sealed class FakeRemoteValues : IRemoteConfig
 {
     public Dictionary<string, string> Values { get; } = new() { ["desc_rv"] = "2" };
 

@@ -95,7 +95,7 @@ public class FinishScreenTests
         var offer = f.UI.FinishScreen.DoubleCoins.GameObject.ActiveSelf ? f.UI.FinishScreen.DoubleCoins : f.UI.FinishScreen.TripleCoins;
         f.Tap(offer);
         f.Host.Advance(1f);
-        Assert.Empty(f.Ads.Placements);
+        Assert.Empty(f.Ads.Shown);
         Assert.Equal(before, MoneyController.Money.Value);
         Assert.Same(f.UI.FinishScreen, f.UI.CurrentGroup);
     }
@@ -112,9 +112,9 @@ public class FinishScreenTests
         f.Dive(40);
         var before = MoneyController.Money.Value;
         f.Tap(factor == 2 ? f.UI.FinishScreen.DoubleCoins : f.UI.FinishScreen.TripleCoins);
-        Assert.Equal([placement], f.Ads.Placements);
+        Assert.Equal([placement], f.Ads.Shown);
 
-        f.Ads.CloseVideo(rewarded: true);
+        f.Ads.Close(rewarded: true);
         f.Host.Advance(1f);
         Assert.Equal(before + factor * 40, MoneyController.Money.Value);
         Assert.True(f.UI.IsMainScreenCurrent);
@@ -131,7 +131,7 @@ public class FinishScreenTests
         f.Dive(40);
         var before = MoneyController.Money.Value;
         f.Tap(f.UI.FinishScreen.DoubleCoins);
-        f.Ads.CloseVideo(rewarded: false);
+        f.Ads.Close(rewarded: false);
         f.Host.Advance(1f);
         Assert.Equal(before, MoneyController.Money.Value);
         Assert.Same(f.UI.FinishScreen, f.UI.CurrentGroup);
@@ -159,8 +159,8 @@ public class FinishScreenTests
         Assert.Equal(factor, f.UI.FinishScreen.DescRv.GetMultiplier());
 
         f.Tap(f.UI.FinishScreen.RvExtension);
-        Assert.Equal(["desc__RV"], f.Ads.Placements);
-        f.Ads.CloseVideo(rewarded: true);
+        Assert.Equal(["desc__RV"], f.Ads.Shown);
+        f.Ads.Close(rewarded: true);
         Assert.Equal(before + factor * 30, MoneyController.Money.Value);
         Assert.Equal(new RecordedAnalyticsEvent("desc__RV", "", ""), f.Analytics.Events[^1]);
         Assert.DoesNotContain(f.Analytics.Events, e => e.Name == "watched_rv");

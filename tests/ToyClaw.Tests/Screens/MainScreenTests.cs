@@ -136,13 +136,16 @@ public class MainScreenTests
     }
 
     [Fact]
-    public void Upgrade_cards_show_their_model_and_forward_taps()
+    public void Upgrade_cards_show_their_buttons_and_forward_taps()
     {
-        var depth = new FakeUpgradeButton { ValueText = "20m", PriceText = "$150", Clickable = true };
-        var toys = new FakeUpgradeButton { ValueText = "2", PriceText = "$90", IsFree = true, Clickable = true };
-        var offline = new FakeUpgradeButton { ValueText = "$5/s", PriceText = "MAX" };
+        var depth = new UpgradeButton(UpgradeType.depth, "RV_Free_Depth") { Value = "20m", Price = "$150", Interactable = true };
+        var toys = new UpgradeButton(UpgradeType.toys, "RV_Free_Toy") { Value = "2", Price = "$90", Interactable = true };
+        toys.EnableFreeUpgrade(true);
+        var offline = new UpgradeButton(UpgradeType.offline, "RV_Free_Offline") { Value = "$5/s", Price = "MAX" };
+        var clicks = new List<UpgradeType>();
+        foreach (var b in new[] { depth, toys, offline }) b.Clicked += clicks.Add;
         var f = new ScreensFixture(beforeStart: null, upgrades: [depth, toys, offline]).Started();
-        var cards = f.UI.MainScreen.GameObject.GetComponentsInChildren<UpgradeButtonView>(includeInactive: true);
+        var cards = f.UI.MainScreen.UpgradeCards;
         Assert.Equal(["20m", "2", "$5/s"], cards.Select(c => c.Value.Content));
         Assert.Equal([true, false, true], cards.Select(c => c.Price.GameObject.ActiveSelf));
         Assert.Equal([false, true, false], cards.Select(c => c.WatchAd.ActiveSelf));
@@ -152,11 +155,10 @@ public class MainScreenTests
 
         f.Tap(cards[0].Button);
         f.Tap(cards[2].Button);
-        Assert.Equal((1, 0), (depth.Clicks, offline.Clicks));
+        Assert.Equal([UpgradeType.depth], clicks);
         Assert.Equal(0, f.Storage.GetValue("gameCount", 0)); // a tap on a button is no dive
 
-        toys.IsFree = false;
-        toys.Raise();
+        toys.EnableFreeUpgrade(false);
         Assert.True(cards[1].Price.GameObject.ActiveSelf);
         Assert.False(cards[1].Shine.GameObject.ActiveSelf);
     }

@@ -5,6 +5,7 @@ using Platform.Storage;
 using Platform.UI;
 using ToyClaw.Scenes;
 using ToyClaw.Tests.Fixtures;
+using ToyClaw.Tests.Upgrades;
 
 namespace ToyClaw.Tests.Screens;
 
@@ -14,7 +15,7 @@ namespace ToyClaw.Tests.Screens;
 /// </summary>
 public sealed class ScreensFixture
 {
-    public ScreensFixture(Action<UIController>? beforeStart = null, IUpgradeButtonModel[]? upgrades = null)
+    public ScreensFixture(Action<UIController>? beforeStart = null, UpgradeButton[]? upgrades = null)
     {
         Host = new HeadlessHost(seed: 3);
         Log.Clear();
@@ -38,7 +39,7 @@ public sealed class ScreensFixture
     public HeadlessHost Host { get; }
     public RecordingCollaborators Collaborators { get; } = new();
     public InMemoryStorageModule Storage { get; } = new();
-    public FakeAds Ads { get; } = new();
+    public ScriptedVideos Ads { get; } = new() { RVAvailable = false };
     public FakeRemoteValues Remote { get; } = new();
     public GameSeams Seams { get; }
     public UIController UI => (UIController)Seams.UI;

@@ -52,6 +52,9 @@ public class AdsProvider : Behaviour
     }
 
     protected AdsServices Services { get; }
+
+    /// <summary>What the ads did this run, for the run report.</summary>
+    public AdsReportCounters ReportCounters => Services.Counters;
     protected AdsSettings Settings => _settings;
 
     /// <summary>The ad network is ready; set by the concrete provider.</summary>

@@ -5,11 +5,12 @@ public sealed class AnalyticsRecorder : IAnalytics
     readonly List<RecordedAnalyticsEvent> _events = new();
 
     public IReadOnlyList<string> InstallTrackerEvents => _installTrackerEvents;
+
+    /// <summary>Every event in order; one without parameters has an empty key and value.</summary>
     public IReadOnlyList<RecordedAnalyticsEvent> Events => _events;
 
     public void SendEventToInstallTracker(string eventName) => _installTrackerEvents.Add(eventName);
 
-    /// <summary>An event without parameters is kept with an empty key and value.</summary>
     public void SendEvent(string name) => _events.Add(new RecordedAnalyticsEvent(name, "", ""));
 
     public void SendEvent(string name, string payloadKey, string payloadValue) =>

@@ -1,7 +1,8 @@
 /// <summary>
 /// The collaborators the game's spine calls. Each starts as a stand-in (the screens, claw, toys and
 /// the rest log "not built yet"; analytics and attribution are recorded in memory; the save-file
-/// keys go through the storage module); the scene builder puts the real ones in as they are built.
+/// keys go through the storage module; no rewarded video is available; remote parameters read their
+/// built-in defaults); the scene builder puts the real ones in as they are built.
 /// </summary>
 public sealed class GameSeams
 {
@@ -19,8 +20,10 @@ public sealed class GameSeams
     public IAnalytics Analytics { get; set; } = new AnalyticsRecorder();
     public IAttribution Attribution { get; set; } = new AttributionRecorder();
     public IStorageModule Storage { get; set; } = new FrameworkStorage();
-    public IAds Ads { get; set; } = new NotBuiltAds();
-    public IRemoteValues RemoteConfig { get; set; } = new BuiltInRemoteValues();
+    public IAds Ads { get; set; } = new NoRewardedVideos();
+    public IRemoteConfig RemoteConfig { get; set; } = new RemoteConfigDefaults();
+    public IOfflineScreen OfflineScreen { get; set; } = new NotBuiltOfflineScreen();
+    public IUtcClock Clock { get; set; } = new SystemUtcClock();
     public ICrossPromo CrossPromo { get; set; } = new NotBuiltCrossPromo();
     public IRateMe RateMe { get; set; } = new NotBuiltRateMe();
 

@@ -1,7 +1,10 @@
-/// <summary>What the game asks of the analytics provider.</summary>
+/// <summary>What the spine asks of the analytics provider.</summary>
 public interface IAnalytics
 {
     void SendEventToInstallTracker(string eventName);
+
+    /// <summary>An event with no parameters.</summary>
     void SendEvent(string name);
+
     void SendEvent(string name, string payloadKey, string payloadValue);
 }

@@ -10,5 +10,5 @@ public interface IUpgradeController
     int DepthLevel { get; }
 
     /// <summary>The main screen's upgrade buttons: depth, toys, offline, in that order.</summary>
-    IReadOnlyList<IUpgradeButtonModel> Buttons { get; }
+    IReadOnlyList<UpgradeButton> Buttons { get; }
 }

@@ -4,4 +4,5 @@ public sealed class NotBuiltBlockController : IBlockController
 
     public void Init() => _say.Say(nameof(Init));
     public void CustomUpdate() => _say.Say(nameof(CustomUpdate));
+    public void InstantiateAdditionalBlocks(int amount) => _say.Say(nameof(InstantiateAdditionalBlocks));
 }

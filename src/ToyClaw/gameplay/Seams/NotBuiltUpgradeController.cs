@@ -14,6 +14,7 @@ public sealed class NotBuiltUpgradeController : IUpgradeController
         }
     }
 
-    public IReadOnlyList<IUpgradeButtonModel> Buttons { get; } =
-        [new NotBuiltUpgradeButton("depth"), new NotBuiltUpgradeButton("toys"), new NotBuiltUpgradeButton("offline")];
+    /// <summary>Blank buttons that cannot be pressed.</summary>
+    public IReadOnlyList<UpgradeButton> Buttons { get; } =
+        [new(UpgradeType.depth, "RV_Free_Depth"), new(UpgradeType.toys, "RV_Free_Toy"), new(UpgradeType.offline, "RV_Free_Offline")];
 }

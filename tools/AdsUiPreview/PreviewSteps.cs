@@ -1,0 +1,60 @@
+using System.Collections;
+using Platform.Coroutines;
+using Platform.Engine;
+using Platform.Services.Ads;
+using Platform.UI;
+using Tessar;
+using ToyClaw.Art;
+
+namespace AdsUiPreview;
+
+/// <summary>Brings up what the preview shows once the ads have had a moment to load.</summary>
+sealed class PreviewSteps(string what, AdsProvider ads, SimulatedAdNetwork network, AdsServices services, RectTransform screens, GameArt art, string rewardedUnit) : Behaviour
+{
+    sealed class NoScreens : IUIController
+    {
+        public void Init() { }
+        public void ShowMainScreen() { }
+        public void ShowScoreScreen() { }
+        public void ShowFinishScreen() { }
+        public void ShowDailyBonus() { }
+        public void ShowRate(bool show) { }
+        public void DisableDark() { }
+        public bool IsMainScreenCurrent => false;
+        public float MainScreenHideDelay => 0f;
+        public void ShowTutorial() { }
+        public void EnableCollectingStage() { }
+        public void DisableCollectingStage() { }
+    }
+
+    protected override void Start() => StartCoroutine(Steps());
+
+    IEnumerator Steps()
+    {
+        switch (what)
+        {
+            case "overlay":
+                network.SetSdkKey(services.Settings.MediationSdkKey);
+                network.Initialize();
+                yield return new WaitForSeconds(0.1f);
+                network.RewardedAds.Load(rewardedUnit);
+                network.Banners.Create("preview-banner", BannerPosition.BottomCenter);
+                network.Banners.Show("preview-banner");
+                yield return new WaitForSeconds(0.2f);
+                network.RewardedAds.Show(rewardedUnit, "RV_Revive");
+                break;
+            case "offline":
+                yield return new WaitForSeconds(0.5f);
+                var offline = OfflineUIBuilder.Build(screens, art, ads, new AnalyticsRecorder(), new NoScreens());
+                MoneyController.OfflineMoney = 200;
+                offline.Show();
+                break;
+            default:
+                yield return new WaitForSeconds(0.5f);
+                new GameObject("Session").AddComponent<SessionController>().CurrentSessionState = SessionState.Running;
+                var revive = ReviveUIBuilder.Build(screens, art, ads, services.Connectivity, new AnalyticsRecorder(), new NoScreens());
+                revive.TryShow();
+                break;
+        }
+    }
+}
