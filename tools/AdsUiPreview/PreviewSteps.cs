@@ -20,6 +20,11 @@ sealed class PreviewSteps(string what, AdsProvider ads, SimulatedAdNetwork netwo
         public void ShowDailyBonus() { }
         public void ShowRate(bool show) { }
         public void DisableDark() { }
+        public bool IsMainScreenCurrent => false;
+        public float MainScreenHideDelay => 0f;
+        public void ShowTutorial() { }
+        public void EnableCollectingStage() { }
+        public void DisableCollectingStage() { }
     }
 
     protected override void Start() => StartCoroutine(Steps());

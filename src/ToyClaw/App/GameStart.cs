@@ -47,7 +47,7 @@ public sealed class GameStart : IDisposable
             InitializeStorage = StorageModule.Initialize,
             PingTargets = options.Ping,
             NextScene = GameSceneBuilder.SceneName,
-            NextSceneSteps = GameSceneBuilder.Steps(seams),
+            NextSceneSteps = GameSceneBuilder.Steps(seams, art),
             // One provider in both slots: there is one ad network, and whichever slot the remote
             // "adsProvider" picks, the game's seams and the run's counters are the same.
             Ads = scene =>
@@ -59,7 +59,7 @@ public sealed class GameStart : IDisposable
         // The game's events and attribution go to the real services from here on.
         seams.Analytics = provider.AnalyticsService;
         seams.Attribution = new ServiceAttribution(services.Attribution);
-        seams.Ads = new AdsProviderVideos(ads!.Provider);
+        seams.Ads = new ProviderAds(ads!.Provider);
         seams.RemoteConfig = new RemoteConfigProviderValues(provider.RemoteConfigService);
         return new GameStart(services, provider, ads);
     }

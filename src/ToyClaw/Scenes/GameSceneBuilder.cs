@@ -1,5 +1,6 @@
 using Pelloro;
 using Platform.Engine;
+using ToyClaw.Art;
 
 namespace ToyClaw.Scenes;
 
@@ -9,13 +10,13 @@ public static class GameSceneBuilder
     public const string SceneName = "Game";
 
     /// <summary>Makes the game scene active and fills it at once; returns the scene's root object.</summary>
-    public static GameObject Build(GameSeams seams)
+    public static GameObject Build(GameSeams seams, GameArt? art = null)
     {
         SceneManager.CreateAndActivate(SceneName);
         var root = new GameObject(SceneName);
         // Off while the references are set, as a scene is loaded: creation hooks run on switching on.
         root.SetActive(false);
-        foreach (var step in Steps(seams)) step(root);
+        foreach (var step in Steps(seams, art)) step(root);
         root.SetActive(true);
         return root;
     }
@@ -24,12 +25,20 @@ public static class GameSceneBuilder
     /// The scene's parts in build order, each added under the (switched-off) root; a background load
     /// runs one per frame, so a large part is best split into several steps.
     /// </summary>
-    public static IReadOnlyList<Action<GameObject>> Steps(GameSeams seams) =>
+    /// <remarks>Without <paramref name="art"/> (headless runs) the screens are built undrawn.</remarks>
+    public static IReadOnlyList<Action<GameObject>> Steps(GameSeams seams, GameArt? art = null) =>
     [
         root => new GameObject(nameof(Core), root.Transform).AddComponent<Core>().Seams = seams,
         root => new GameObject(nameof(SessionController), root.Transform).AddComponent<SessionController>().Seams = seams,
         root => AddUpgrades(root, seams),
+        root => AddScreens(root, seams, art),
     ];
+
+    // A caller that brings its own screens (a test's recorder) keeps them.
+    static void AddScreens(GameObject root, GameSeams seams, GameArt? art)
+    {
+        if (seams.UI is NotBuiltUIController) seams.UI = ScreensBuilder.Build(root.Transform, seams, art);
+    }
 
     // A caller that brings its own upgrades (a test's recorder) keeps them.
     static void AddUpgrades(GameObject root, GameSeams seams)

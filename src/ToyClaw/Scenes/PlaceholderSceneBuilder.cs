@@ -6,7 +6,7 @@ using Platform.UI;
 namespace ToyClaw.Scenes;
 
 /// <summary>
-/// TEMPORARY: a stand-in picture (machine frame, shaft, claw, a few toys, a HUD) built from simple
+/// TEMPORARY: a stand-in picture (machine frame, shaft, claw, a few toys) built from simple
 /// generated textures, so windowed runs and screenshots show something until the painted art and
 /// the real game scene land. Delete it then.
 /// </summary>
@@ -54,37 +54,6 @@ public static class PlaceholderSceneBuilder
         confetti.SortingOrder = 20;
         confetti.Play();
 
-        BuildHud(rounded, disc);
-    }
-
-    static void BuildHud(Sprite rounded, Sprite disc)
-    {
-        var root = Ui.Canvas("HUD", sortingOrder: 10).RectTransform;
-        var money = Ui.Image(root, "money panel", new Vector2(420, 110), Color.FromHex("#00000088"), rounded);
-        money.RectTransform.AnchorMin = money.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
-        money.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        money.RectTransform.AnchoredPosition = new Vector2(0, -30);
-        var moneyText = Ui.Text(money.RectTransform, "money", Vector2.Zero, "$1.25K", 72, Color.FromHex("#FFE082"));
-        moneyText.RectTransform.Stretch();
-        moneyText.Effect = TextEffect.Outline(Color.FromHex("#5D4037"), 4);
-
-        var dial = Ui.Image(root, "gift dial", new Vector2(150, 150), Color.FromHex("#FFCA28"), disc);
-        dial.Type = ImageType.Filled;
-        dial.FillAmount = 0.7f;
-        dial.RectTransform.AnchorMin = dial.RectTransform.AnchorMax = new Vector2(1f, 1f);
-        dial.RectTransform.AnchoredPosition = new Vector2(-110, -110);
-
-        var depth = Ui.Slider(root, "depth bar", new Vector2(700, 40), Color.FromHex("#00000066"), Color.FromHex("#81C784"));
-        depth.RectTransform.AnchorMin = depth.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
-        depth.RectTransform.AnchoredPosition = new Vector2(0, 380);
-        depth.Value = 0.6f;
-
-        var play = Ui.Button(root, "dive button", new Vector2(640, 190), Color.FromHex("#43A047"), "TAP TO DIVE", rounded, 76);
-        play.RectTransform.AnchorMin = play.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
-        play.RectTransform.AnchoredPosition = new Vector2(0, 200);
-        play.Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Effect =
-            TextEffect.Shadow(Color.FromHex("#1B5E20"), new Vector2(0, 6));
-        play.OnClick.AddListener(() => depth.Value = depth.Value >= 1f ? 0f : depth.Value + 0.1f);
     }
 
     static SpriteRenderer Place(string name, Sprite sprite, Vector3 at, Vector2 scale, Color color, int order)

@@ -63,6 +63,8 @@ public sealed class UpgradeController : Behaviour, IUpgradeController
     public Upgrade ToyCountUpgrade => _toyCountUpgrade;
     public Upgrade OfflineEarningUpgrade => _offlineEarningUpgrade;
 
+    public IReadOnlyList<UpgradeButton> Buttons => _upgradesButtons;
+    public int DepthLevel => _depthUpgrade.Level;
     public UpgradeButton DepthButton => _upgradesButtons[0];
     public UpgradeButton ToysButton => _upgradesButtons[1];
     public UpgradeButton OfflineButton => _upgradesButtons[2];

@@ -30,6 +30,7 @@ public sealed class RecordingCollaborators : IClaw, IBlockController, IToyContro
     void IClaw.Init() => Add("Claw.Init");
     void IClaw.AssignCameraPos() => Add("Claw.AssignCameraPos");
     void IClaw.SetIdleState() => Add("Claw.SetIdleState");
+    void IClaw.ResumeClawUp() => Add("Claw.ResumeClawUp");
     void IBlockController.Init() => Add("Blocks.Init");
     void IBlockController.CustomUpdate() => Add("Blocks.CustomUpdate" + OnBlocksStep?.Invoke());
     void IBlockController.InstantiateAdditionalBlocks(int amount) => Add($"Blocks.InstantiateAdditionalBlocks({amount})");
@@ -44,8 +45,15 @@ public sealed class RecordingCollaborators : IClaw, IBlockController, IToyContro
         set => Add($"Toys.HaveGoodCaughtToy={value}");
     }
 
+    public BindingInt NeedToCaught { get; } = new();
+    public float CollectingSpeedUp { get; set; } = 1f;
+
     void IUpgradeController.Init() => Add("Upgrades.Init");
     void IUpgradeController.InvalidateOfflineEarnings() => Add("Upgrades.InvalidateOfflineEarnings");
+    public int DepthLevel { get; set; } = 1;
+    IReadOnlyList<UpgradeButton> IUpgradeController.Buttons => UpgradeButtons;
+    public List<UpgradeButton> UpgradeButtons { get; } =
+        [new(UpgradeType.depth, "RV_Free_Depth"), new(UpgradeType.toys, "RV_Free_Toy"), new(UpgradeType.offline, "RV_Free_Offline")];
     void IUIController.Init() => Add("UI.Init");
     void IUIController.ShowMainScreen() => Add("UI.ShowMainScreen");
     void IUIController.ShowScoreScreen() => Add("UI.ShowScoreScreen");
@@ -53,6 +61,11 @@ public sealed class RecordingCollaborators : IClaw, IBlockController, IToyContro
     void IUIController.ShowDailyBonus() => Add("UI.ShowDailyBonus");
     void IUIController.ShowRate(bool show) => Add($"UI.ShowRate({show})");
     void IUIController.DisableDark() => Add("UI.DisableDark");
+    bool IUIController.IsMainScreenCurrent => false;
+    float IUIController.MainScreenHideDelay => 0f;
+    void IUIController.ShowTutorial() => Add("UI.ShowTutorial");
+    void IUIController.EnableCollectingStage() => Add("UI.EnableCollectingStage");
+    void IUIController.DisableCollectingStage() => Add("UI.DisableCollectingStage");
     void IDailyBonus.Init() => Add("DailyBonus.Init");
     void INotificationController.Init() => Add("Notifications.Init");
     void IToyMachineLight.Init() => Add("ToyMachineLight.Init");

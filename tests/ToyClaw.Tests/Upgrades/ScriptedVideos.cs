@@ -1,18 +1,25 @@
 namespace ToyClaw.Tests.Upgrades;
 
-/// <summary>Rewarded videos the test controls: whether one is ready, and how a shown one ends.</summary>
-public sealed class ScriptedVideos : IRewardedVideos
+/// <summary>Rewarded videos the test controls: whether one is ready, and how a shown one ends; interstitials asked for are counted.</summary>
+public sealed class ScriptedVideos : IAds
 {
     readonly List<string> _shown = new();
     Action<bool>? _open;
 
     public bool RVAvailable { get; set; } = true;
     public IReadOnlyList<string> Shown => _shown;
+    public int InterstitialsAsked { get; private set; }
 
     public event Action<bool>? RVAvailabilityChanged
     {
         add { }
         remove { }
+    }
+
+    public bool ShowInter()
+    {
+        InterstitialsAsked++;
+        return false;
     }
 
     public void ShowRV(string placement, Action<bool> onClosed)

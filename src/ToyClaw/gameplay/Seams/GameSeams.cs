@@ -20,10 +20,12 @@ public sealed class GameSeams
     public IAnalytics Analytics { get; set; } = new AnalyticsRecorder();
     public IAttribution Attribution { get; set; } = new AttributionRecorder();
     public IStorageModule Storage { get; set; } = new FrameworkStorage();
-    public IRewardedVideos Ads { get; set; } = new NoRewardedVideos();
+    public IAds Ads { get; set; } = new NoRewardedVideos();
     public IRemoteConfig RemoteConfig { get; set; } = new RemoteConfigDefaults();
     public IOfflineScreen OfflineScreen { get; set; } = new NotBuiltOfflineScreen();
     public IUtcClock Clock { get; set; } = new SystemUtcClock();
+    public ICrossPromo CrossPromo { get; set; } = new NotBuiltCrossPromo();
+    public IRateMe RateMe { get; set; } = new NotBuiltRateMe();
 
     /// <summary>The main screen's lifetime toy count.</summary>
     public ILabel ToyCounterLabel { get; set; } = new UnboundLabel();

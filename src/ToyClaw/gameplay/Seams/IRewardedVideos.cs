@@ -3,9 +3,6 @@ public interface IRewardedVideos
 {
     bool RVAvailable { get; }
 
-    /// <summary>Raised when <see cref="RVAvailable"/> flips; reward buttons follow it.</summary>
-    event Action<bool>? RVAvailabilityChanged;
-
     /// <summary>
     /// Shows a video for a placement; <paramref name="onClosed"/> gets true when the reward is due.
     /// With no video ready nothing is shown and nothing is called, so callers test RVAvailable first.

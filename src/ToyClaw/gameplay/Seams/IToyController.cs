@@ -9,4 +9,10 @@ public interface IToyController
     void ClearCaughtToys();
 
     bool HaveGoodCaughtToy { get; set; }
+
+    /// <summary>Toys still to catch in this dive; the score screen shows it.</summary>
+    BindingInt NeedToCaught { get; }
+
+    /// <summary>Divides the wait between collected toys; the score screen's speed-up raises it.</summary>
+    float CollectingSpeedUp { get; set; }
 }

@@ -1,7 +1,7 @@
 using Platform.Engine;
 
 /// <summary>The stand-in until the ads provider is built: no video is ever available.</summary>
-public sealed class NoRewardedVideos : IRewardedVideos
+public sealed class NoRewardedVideos : IAds
 {
     public bool RVAvailable => false;
 
@@ -13,4 +13,6 @@ public sealed class NoRewardedVideos : IRewardedVideos
 
     public void ShowRV(string placement, Action<bool> onClosed) =>
         Log.Warning($"RewardedVideos: no video available, \"{placement}\" not shown");
+
+    public bool ShowInter() => false;
 }

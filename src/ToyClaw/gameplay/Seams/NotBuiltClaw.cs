@@ -15,4 +15,5 @@ public sealed class NotBuiltClaw : IClaw
 
     public void AssignCameraPos() => _say.Say(nameof(AssignCameraPos));
     public void SetIdleState() => _say.Say(nameof(SetIdleState));
+    public void ResumeClawUp() => _say.Say(nameof(ResumeClawUp));
 }

@@ -16,4 +16,16 @@ public sealed class NotBuiltToyController : IToyController
         }
         set => _say.Say(nameof(HaveGoodCaughtToy));
     }
+
+    public BindingInt NeedToCaught { get; } = new();
+
+    public float CollectingSpeedUp
+    {
+        get
+        {
+            _say.Say(nameof(CollectingSpeedUp));
+            return 1f;
+        }
+        set => _say.Say(nameof(CollectingSpeedUp));
+    }
 }

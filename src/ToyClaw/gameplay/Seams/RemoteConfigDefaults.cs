@@ -8,7 +8,10 @@ using ToyClaw.Content;
 public sealed class RemoteConfigDefaults : IRemoteConfig
 {
     readonly Dictionary<string, string> _defaults =
-        DepthPartnerValues.Table.ToDictionary(entry => DepthPartnerValues.RemoteKey(entry.Key), entry => entry.Value, StringComparer.Ordinal);
+        DepthPartnerValues.Table.ToDictionary(entry => DepthPartnerValues.RemoteKey(entry.Key), entry => entry.Value, StringComparer.Ordinal)
+        // The finish screen's spacing of the descending offer.
+        .Append(new KeyValuePair<string, string>("desc_rv", "2"))
+        .ToDictionary(StringComparer.Ordinal);
 
     public string GetParameter(string key)
     {

@@ -1,0 +1,50 @@
+using Platform.Engine;
+using Platform.UI;
+using ToyClaw.Art;
+using static ToyClaw.Scenes.ScreensLayout;
+
+namespace ToyClaw.Scenes;
+
+/// <summary>
+/// Builds the screens' canvas under the game scene: the seven screen slots in their fixed order,
+/// the tutorial panel and the start-up darkening, and the controller that owns them.
+/// </summary>
+public static class ScreensBuilder
+{
+    public static UIController Build(Transform scene, GameSeams seams, GameArt? art)
+    {
+        var kit = new ScreenKit(art);
+        var canvas = Ui.Canvas("Screens");
+        canvas.Transform.SetParent(scene);
+        canvas.SortingLayerName = SortingLayer;
+        canvas.SortingOrder = ScreensSortingOrder;
+        var controller = canvas.GameObject.AddComponent<UIController>();
+        var rect = canvas.RectTransform;
+
+        var main = MainScreenBuilder.Build(kit, rect, seams, controller);
+        var score = ScoreScreenBuilder.Build(kit, rect, scene, seams);
+        var finish = FinishScreenBuilder.Build(kit, rect, scene, seams);
+        controller.Groups =
+        [
+            main, finish, score,
+            Pending(rect, "OfflineUI"), Pending(rect, "TrophyUI"), Pending(rect, "ReviveUI"), Pending(rect, "DailyBonusUI"),
+        ];
+        controller.TutorialUi = TutorialPanelBuilder.Build(kit, rect);
+
+        var splashCanvas = Ui.Canvas("StartUpDark");
+        splashCanvas.Transform.SetParent(scene);
+        splashCanvas.SortingLayerName = SortingLayer;
+        splashCanvas.SortingOrder = SplashSortingOrder;
+        controller.FakeSplash = kit.Backdrop(splashCanvas.RectTransform, "FakeSplash", SplashColor, takesTaps: true);
+        return controller;
+    }
+
+    static NotBuiltScreen Pending(RectTransform canvas, string role)
+    {
+        var slot = Ui.Rect(canvas, role, default).GameObject;
+        var screen = slot.AddComponent<NotBuiltScreen>();
+        screen.Role = role;
+        slot.SetActive(false);
+        return screen;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Platform.Engine;
+
+namespace ToyClaw.Scenes;
+
+/// <summary>The screens' layout values, in canvas units (1080×1920 reference, y up) and seconds.</summary>
+public static class ScreensLayout
+{
+    // Whole canvas.
+    public const string SortingLayer = "UI";
+    public const int ScreensSortingOrder = 0;
+    public const int SplashSortingOrder = 100;
+    public static readonly Color SplashColor = Color.FromHex("#1A0B2E");
+    public static readonly Color Ink = Color.FromHex("#2E1250");
+    public static readonly Color Gold = Color.FromHex("#FFD93B");
+    public static readonly Color Cream = Color.FromHex("#FFF6E0");
+    public static readonly Color[] ConfettiColors =
+        [Color.FromHex("#FF4F9A"), Color.FromHex("#FFD93B"), Color.FromHex("#4CD964"), Color.FromHex("#2FA8FF"), Color.FromHex("#A35CFF")];
+
+    // Main screen.
+    public const float MainHideDelay = 0.4f;
+    public static readonly Vector2 MoneyPanelSize = new(560, 150);
+    public static readonly Vector2 MoneyPanelPosition = new(0, -120);
+    public static readonly Vector2 TopLayerOffset = new(0, 420);
+    public static readonly Vector2 ToysButtonSize = new(190, 199);
+    public static readonly Vector2 ToysButtonPosition = new(-130, -340);
+    public static readonly Vector2 ToysButtonOffset = new(360, 0);
+    public static readonly Vector2 BadgeSize = new(86, 86);
+    public static readonly Vector2 HintArrowPosition = new(0, -520);
+    public static readonly Vector2 DescriptionPosition = new(0, 760);
+    public static readonly Vector2 UpgradeCardSize = new(320, 356);
+    public const float UpgradeCardSpacing = 345f;
+    public const float UpgradeRowY = 220f;
+    public static readonly Vector2 UpgradeRowOffset = new(0, -620);
+    public static readonly Vector2 PricePillSize = new(280, 99);
+    /// <summary>
+    /// The trophy-room hint's backdrop dims without taking taps: the trophy room that closes the
+    /// hint is not built yet, and a taking backdrop would leave the player stuck.
+    /// </summary>
+    public const bool HintBackdropTakesTaps = false;
+
+    // Score screen.
+    public static readonly Vector2 ToysLeftPanelSize = new(620, 139);
+    public static readonly Vector2 ToysLeftPanelPosition = new(0, -110);
+    public static readonly Vector2 SpeedUpSize = new(600, 212);
+    public static readonly Vector2 SpeedUpPosition = new(0, 330);
+    public static readonly Vector3 ScoreConfettiWorldPosition = new(0, 5.4f, 0);
+
+    // Finish screen.
+    public const float TripleShowChance = 50f;
+    public static readonly Vector2 FinishPanelSize = new(900, 1000);
+    public static readonly Vector2 FinishPanelPosition = new(0, 40);
+    public static readonly Vector2 ClaimButtonSize = new(560, 198);
+    public static readonly Vector2 OfferButtonPosition = new(0, -200);
+    public static readonly Vector2 ClaimButtonPosition = new(0, -410);
+    public static readonly Vector3 FinishParticlesWorldLeft = new(-2.9f, -2.5f, 0);
+    public static readonly Vector3 FinishParticlesWorldRight = new(2.9f, -2.5f, 0);
+
+    // Tutorial panel.
+    public static readonly Vector2 TutorialPanelSize = new(840, 760);
+    public const float TutorialHandSwing = 220f;
+    public const float TutorialHandSwingSeconds = 0.8f;
+}

@@ -1,0 +1,213 @@
+using System.Globalization;
+using Platform.Engine;
+using Platform.Rendering;
+using Platform.Tweening;
+using Platform.UI;
+using Quillfox.Audio;
+using Scripts.RVModule;
+
+/// <summary>
+/// Up when a dive is over: the dive's money, taken plainly or multiplied by a rewarded video —
+/// ×2 or ×3 drawn at random, or, every "desc_rv" dives, the descending ×5 to ×2 offer.
+/// </summary>
+public sealed class FinishUI : UIGoup
+{
+    public const float FadeSeconds = 0.15f;
+    public const string DoublePlacement = "RV_Double_Session_Coins";
+    public const string TriplePlacement = "RV_Tripple_Session_Coins";
+    public const string DescendingPlacement = "desc__RV";
+    const string GameCountKey = "gameCount";
+    const string NextKey = "next";
+    const string DescRvKey = "desc_rv";
+    const int ClaimPlain = 1, ClaimDouble = 2, ClaimTriple = 3, ClaimDescending = 5;
+
+    Action<UIGoup>? _showGroup;
+    Tween? _hide;
+    int _multiplier = 1;
+
+    internal GameSeams Seams { get; set; } = new();
+    internal DescendingRV DescRv { get; set; } = null!;
+    internal CanvasGroup FinishGroup { get; set; } = null!;
+    internal Button ClaimCoins { get; set; } = null!;
+    internal Button DoubleCoins { get; set; } = null!;
+    internal Button TripleCoins { get; set; } = null!;
+    internal Button RvExtension { get; set; } = null!;
+    internal Button NoThanks { get; set; } = null!;
+    internal ParticleEmitter ParticleLeft { get; set; } = null!;
+    internal ParticleEmitter ParticleRight { get; set; } = null!;
+    internal Text MoneyText { get; set; } = null!;
+
+    /// <summary>Percent chance that the ×2 offer shows rather than the ×3 one.</summary>
+    internal float TripleShowChance { get; set; } = 50f;
+
+    public override Action<UIGoup>? ShowGroup
+    {
+        get => _showGroup;
+        set => _showGroup = value;
+    }
+
+    public override void Initialize()
+    {
+        NoThanks.OnClick.AddListener(() => ClaimMoney(ClaimPlain));
+        ClaimCoins.OnClick.AddListener(() => ClaimMoney(ClaimPlain));
+        DoubleCoins.OnClick.AddListener(() => ClaimMoney(ClaimDouble));
+        TripleCoins.OnClick.AddListener(() => ClaimMoney(ClaimTriple));
+        RvExtension.OnClick.AddListener(TakeDescendingOffer);
+        IsInitialized = true;
+    }
+
+    public override void Reset()
+    {
+        _hide?.Kill();
+        _hide = null;
+        // A hide cut short by a new show must still put the descending offer and the celebration away.
+        PutOfferAway();
+        DoubleCoins.GameObject.SetActive(false);
+        TripleCoins.GameObject.SetActive(false);
+        _multiplier = 1;
+        GameObject.SetActive(false);
+    }
+
+    public override void Show()
+    {
+        Reset();
+        _showGroup?.Invoke(this);
+        GameObject.SetActive(true);
+        NoThanks.GameObject.SetActive(false);
+        FinishGroup.Interactable = true;
+        if (CanShowRvExtension())
+        {
+            ClaimCoins.GameObject.SetActive(false);
+            DescRv.Run();
+        }
+        else if (UniformBelowOne() < TripleShowChance / 100.0)
+        {
+            DoubleCoins.GameObject.SetActive(true);
+            _multiplier = 2;
+        }
+        else
+        {
+            TripleCoins.GameObject.SetActive(true);
+            _multiplier = 3;
+        }
+        MoneyText.Content = "$" + MoneyController.SessionMoney.ToString(CultureInfo.InvariantCulture);
+        Tweens.To(() => FinishGroup.Alpha, a => FinishGroup.Alpha = a, 1f, FadeSeconds).SetTarget(FinishGroup);
+        ParticleLeft.Play();
+        ParticleRight.Play();
+        AudioController.PlaySound("end_game", StreamGroup.FX);
+    }
+
+    public override void Hide()
+    {
+        _hide?.Kill();
+        // The buttons stay on screen while it fades: a second tap must not claim twice.
+        FinishGroup.Interactable = false;
+        _hide = Tweens.To(() => FinishGroup.Alpha, a => FinishGroup.Alpha = a, 0f, FadeSeconds)
+            .SetTarget(FinishGroup)
+            .OnComplete(() =>
+            {
+                PutOfferAway();
+                GameObject.SetActive(false);
+            });
+    }
+
+    /// <summary>The descending offer is due when "gameCount" has passed "next"; taking its turn moves "next" on.</summary>
+    bool CanShowRvExtension()
+    {
+        var gameCount = Seams.Storage.GetValue(GameCountKey, 0);
+        var next = Seams.Storage.GetValue(NextKey, 0);
+        if (next >= gameCount) return false;
+        var remote = Seams.RemoteConfig.GetParameter(DescRvKey);
+        if (!int.TryParse(remote, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var spacing))
+        {
+            Log.Error($"FinishUI: remote \"{DescRvKey}\" is not a whole number ('{remote}'); the descending offer is not due");
+            return false;
+        }
+        next += spacing;
+        Seams.Storage.SetValue(NextKey, next);
+        Log.Info($"next {next}");
+        Log.Info($"remoter {spacing}");
+        return true;
+    }
+
+    void TakeDescendingOffer()
+    {
+        _multiplier = DescRv.GetMultiplier();
+        Log.Info($"FinishUI: descending offer taken at x{_multiplier}");
+        ClaimMoney(ClaimDescending);
+    }
+
+    void ClaimMoney(int code)
+    {
+        switch (code)
+        {
+            case ClaimPlain:
+                MoneyController.AddMoney(MoneyController.SessionMoney);
+                SessionController.Instance?.IdleSession();
+                Seams.Ads.ShowInter();
+                return;
+            case ClaimDouble:
+                ShowRV(DoublePlacement, OnRVDoubleSessionCoins);
+                return;
+            case ClaimTriple:
+                ShowRV(TriplePlacement, OnRVTripleSessionCoins);
+                return;
+            case ClaimDescending:
+                ShowRV(DescendingPlacement, OnRVMultiplierSessionCoins);
+                return;
+        }
+    }
+
+    void ShowRV(string placement, Action<bool> onClosed)
+    {
+        if (!Seams.Ads.RVAvailable) return;
+        Seams.Ads.ShowRV(placement, onClosed);
+    }
+
+    void OnRVDoubleSessionCoins(bool rewardReceived)
+    {
+        if (!Rewarded(rewardReceived, DoublePlacement)) return;
+        PayMultiplied();
+        Seams.Analytics.SendEvent("watched_rv", "rv_name", DoublePlacement);
+        Seams.Analytics.SendEvent("RV_Double_Score");
+    }
+
+    void OnRVTripleSessionCoins(bool rewardReceived)
+    {
+        if (!Rewarded(rewardReceived, TriplePlacement)) return;
+        PayMultiplied();
+        Seams.Analytics.SendEvent("watched_rv", "rv_name", TriplePlacement);
+        Seams.Analytics.SendEvent("RV_Triple_Score");
+    }
+
+    void OnRVMultiplierSessionCoins(bool rewardReceived)
+    {
+        if (!Rewarded(rewardReceived, DescendingPlacement)) return;
+        Log.Info($"ADDED MONEY {unchecked(_multiplier * MoneyController.SessionMoney)}");
+        PayMultiplied();
+        Seams.Analytics.SendEvent(DescendingPlacement);
+    }
+
+    void PayMultiplied()
+    {
+        MoneyController.AddMoney(unchecked(_multiplier * MoneyController.SessionMoney));
+        SessionController.Instance?.IdleSession();
+    }
+
+    static bool Rewarded(bool rewardReceived, string placement)
+    {
+        if (!rewardReceived) Log.Warning($"FinishUI: {placement}: Reward was not received!");
+        return rewardReceived;
+    }
+
+    void PutOfferAway()
+    {
+        DescRv.GameObject.SetActive(false);
+        ClaimCoins.GameObject.SetActive(true);
+        ParticleLeft.Stop();
+        ParticleRight.Stop();
+    }
+
+    // The offer draw wants [0, 1); the engine's uniform value may return 1 itself.
+    static double UniformBelowOne() => GameRandom.NextUInt() / 4294967296.0;
+}

@@ -1,0 +1,99 @@
+using Platform.Engine;
+using Platform.Tweening;
+using Platform.UI;
+
+/// <summary>
+/// Owns the seven full-screen states in a fixed order. Showing one hides every other that is up,
+/// so exactly one is current; the claw's tap asks which.
+/// </summary>
+public sealed class UIController : Behaviour, IUIController
+{
+    public const int MainIndex = 0, FinishIndex = 1, ScoreIndex = 2, OfflineIndex = 3, TrophyIndex = 4, ReviveIndex = 5, DailyBonusIndex = 6;
+    public const int ScreenCount = 7;
+    const float DarkFadeSeconds = 0.25f;
+
+    UIGoup[] _uiGroups = [];
+    int[] _shown = [];
+    UIGoup? _currentGroup;
+
+    /// <summary>The screens in the fixed order of the index constants; set by the screens builder.</summary>
+    public UIGoup[] Groups
+    {
+        get => _uiGroups;
+        set
+        {
+            if (value.Length != ScreenCount) throw new ArgumentException($"UIController holds {ScreenCount} screens, not {value.Length}.", nameof(value));
+            _uiGroups = value;
+            _shown = new int[ScreenCount];
+        }
+    }
+
+    /// <summary>The dark overlay that covers the game during start-up.</summary>
+    public Image? FakeSplash { get; set; }
+
+    public TutorialUI TutorialUi { get; set; } = null!;
+
+    public UIGoup? CurrentGroup => _currentGroup;
+
+    public MainUI MainScreen => (MainUI)_uiGroups[MainIndex];
+    public FinishUI FinishScreen => (FinishUI)_uiGroups[FinishIndex];
+    public ScoreUI ScoreScreen => (ScoreUI)_uiGroups[ScoreIndex];
+
+    // Typed as the base until their screens are built.
+    public UIGoup OfflineScreen => _uiGroups[OfflineIndex];
+    public UIGoup TrophyScreen => _uiGroups[TrophyIndex];
+    public UIGoup ReviveScreen => _uiGroups[ReviveIndex];
+    public UIGoup DailyBonusUI => _uiGroups[DailyBonusIndex];
+
+    public bool IsMainScreenCurrent => _currentGroup is MainUI;
+
+    public float MainScreenHideDelay => MainScreen.HideDelay;
+
+    /// <summary>How many times each screen was shown, by type name, the tutorial panel included.</summary>
+    public IReadOnlyList<(string Screen, int Shown)> ShowCounts =>
+    [
+        .. _uiGroups.Select((g, i) => (ScreenName(g, i), _shown[i])),
+        (nameof(TutorialUI), TutorialUi.TimesShown),
+    ];
+
+    public void Init()
+    {
+        foreach (var group in _uiGroups)
+        {
+            group.ShowGroup += UpdateUI;
+            group.Initialize();
+        }
+        TutorialUi.Init();
+    }
+
+    /// <summary>Hides every other screen that is up; the one being shown becomes current.</summary>
+    public void UpdateUI(UIGoup shown)
+    {
+        for (var i = 0; i < _uiGroups.Length; i++)
+        {
+            var group = _uiGroups[i];
+            if (group != shown && group.GameObject.ActiveSelf) group.Hide();
+            else if (group == shown) _shown[i]++;
+        }
+        _currentGroup = shown;
+    }
+
+    public void DisableDark()
+    {
+        if (FakeSplash is not { } splash) return;
+        Tweens.Alpha(() => splash.Color, c => splash.Color = c, 0f, DarkFadeSeconds)
+            .SetTarget(splash)
+            .OnComplete(() => splash.GameObject.SetActive(false));
+    }
+
+    public void ShowMainScreen() => MainScreen.Show();
+    public void ShowScoreScreen() => ScoreScreen.Show();
+    public void ShowFinishScreen() => FinishScreen.Show();
+    public void ShowDailyBonus() => DailyBonusUI.Show();
+    public void ShowRate(bool show) => MainScreen.ShowRate(show);
+    public void ShowTutorial() => TutorialUi.Show();
+    public void EnableCollectingStage() => ScoreScreen.EnableCollectingStage();
+    public void DisableCollectingStage() => ScoreScreen.DisableCollectingStage();
+
+    static string ScreenName(UIGoup group, int index) => group is NotBuiltScreen pending ? pending.Role : group.GetType().Name;
+}

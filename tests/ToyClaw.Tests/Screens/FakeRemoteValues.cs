@@ -1,0 +1,8 @@
+namespace ToyClaw.Tests.Screens;
+
+public sealed class FakeRemoteValues : IRemoteConfig
+{
+    public Dictionary<string, string> Values { get; } = new() { ["desc_rv"] = "2" };
+
+    public string GetParameter(string key) => Values[key];
+}

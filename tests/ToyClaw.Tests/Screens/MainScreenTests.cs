@@ -1,0 +1,165 @@
+using System.Numerics;
+using Platform.Engine;
+
+namespace ToyClaw.Tests.Screens;
+
+public class MainScreenTests
+{
+    [Fact]
+    public void A_money_change_rewrites_the_abbreviated_balance_and_pulses_it_once()
+    {
+        var f = new ScreensFixture().Started();
+        var text = f.UI.MainScreen.MoneyText;
+        MoneyController.AddMoney(1420);
+        Assert.Equal("$" + AbbrevationUtility.AbbreviateNumber(1500f), text.Content);
+        f.Host.Advance(0.05f);
+        Assert.True(text.Transform.LocalScale.X > 1.1f);
+        f.Host.Advance(0.2f);
+        Assert.Equal(Vector3.One, text.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Without_new_toys_the_badge_hides_and_the_button_rests()
+    {
+        var f = new ScreensFixture().Started();
+        Assert.False(f.UI.MainScreen.Alert.ActiveSelf);
+        f.Host.Advance(3f);
+        Assert.Equal(1f, f.UI.MainScreen.ToysButton.Transform.LocalScale.X);
+    }
+
+    [Fact]
+    public void New_toys_show_their_count_and_pulse_the_button_every_2_4_seconds()
+    {
+        var f = new ScreensFixture().Started();
+        f.Storage.SetValue("new_toys_count", 3);
+        var main = f.UI.MainScreen;
+        main.Show();
+        Assert.True(main.Alert.ActiveSelf);
+        Assert.Equal("3", main.NewToysCount.Content);
+        var scale = () => main.ToysButton.Transform.LocalScale.X;
+        f.Host.AdvanceGameTime(1.9f);
+        Assert.Equal(1f, scale(), 3);
+        f.Host.AdvanceGameTime(0.3f); // 2.2 s: at the top of the pulse
+        Assert.Equal(1.15f, scale(), 2);
+        f.Host.AdvanceGameTime(0.4f); // 2.6 s: resting again in the next pause
+        Assert.Equal(1f, scale(), 3);
+        f.Host.AdvanceGameTime(2.0f); // 4.6 s: the second pulse's top
+        Assert.Equal(1.15f, scale(), 2);
+    }
+
+    [Fact]
+    public void Showing_twice_snaps_the_menu_away_and_slides_it_back_to_rest()
+    {
+        var f = new ScreensFixture().Started();
+        var main = f.UI.MainScreen;
+        var rest = main.OffsetObjects.Select(o => o.Object.AnchoredPosition).ToList();
+        main.Show();
+        Assert.Equal(main.OffsetObjects.Select(o => o.StartPos + o.Offset), main.OffsetObjects.Select(o => o.Object.AnchoredPosition));
+        f.Host.Advance(main.HideDelay / 2);
+        main.Show();
+        Assert.Equal(main.OffsetObjects.Select(o => o.StartPos + o.Offset), main.OffsetObjects.Select(o => o.Object.AnchoredPosition));
+        f.Host.Advance(main.HideDelay + 0.1f);
+        Assert.Equal(rest, main.OffsetObjects.Select(o => o.Object.AnchoredPosition));
+    }
+
+    [Fact]
+    public void Hiding_counts_a_game_once_the_menu_has_slid_out()
+    {
+        var f = new ScreensFixture().Started();
+        var main = f.UI.MainScreen;
+        main.Hide();
+        f.Host.AdvanceGameTime(main.HideDelay - 0.1f);
+        Assert.Equal(0, f.Storage.GetValue("gameCount", 0));
+        Assert.True(main.GameObject.ActiveSelf);
+        f.Host.AdvanceGameTime(0.2f);
+        Assert.Equal(1, f.Storage.GetValue("gameCount", 0));
+        Assert.False(main.GameObject.ActiveSelf);
+        Assert.Contains(Log.Entries, e => e.Message == "session count 1");
+    }
+
+    [Fact]
+    public void A_show_during_the_slide_out_cancels_the_count()
+    {
+        var f = new ScreensFixture().Started();
+        var main = f.UI.MainScreen;
+        main.Hide();
+        f.Host.AdvanceGameTime(main.HideDelay / 2);
+        main.Show();
+        f.Host.AdvanceGameTime(2f);
+        Assert.Equal(0, f.Storage.GetValue("gameCount", 0));
+        Assert.True(main.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(2, true)]
+    [InlineData(1, true)]
+    public void The_trophy_room_hint_is_offered_once_and_only_at_the_first_depth_levels(int depthLevel, bool offered)
+    {
+        var f = new ScreensFixture().Started();
+        f.Collaborators.DepthLevel = depthLevel;
+        var main = f.UI.MainScreen;
+        main.TryShowTutorial();
+        Assert.Equal(offered, f.Storage.GetValue("trophy_tutorial", false));
+        Assert.Equal(offered, main.TutorialBackround.ActiveSelf);
+        Assert.Equal(offered, f.Session.TrophyTutorial);
+        Assert.Equal(offered, main.ToysButton.GameObject.GetComponent<Platform.UI.Canvas>() is not null);
+        if (!offered) return;
+
+        Assert.Equal(main.ToysButton.RectTransform.AnchoredPosition.X, main.TutorialArrow.AnchoredPosition.X);
+        main.Show(); // the hint goes with the screen, and never comes back on this install
+        Assert.Null(main.ToysButton.GameObject.GetComponent<Platform.UI.Canvas>());
+        main.TryShowTutorial();
+        Assert.False(main.TutorialBackround.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_trophy_room_hint_comes_at_the_end_of_the_intro_when_there_are_new_toys()
+    {
+        var f = new ScreensFixture().Started();
+        Assert.False(f.UI.MainScreen.TutorialBackround.ActiveSelf);
+        f.Storage.SetValue("new_toys_count", 1);
+        f.UI.MainScreen.Show();
+        Assert.False(f.UI.MainScreen.TutorialBackround.ActiveSelf);
+        f.Host.Advance(f.UI.MainScreen.HideDelay + 0.05f);
+        Assert.True(f.UI.MainScreen.TutorialBackround.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_toys_button_opens_the_trophy_room_and_reports_it()
+    {
+        var f = new ScreensFixture().Started();
+        f.Tap(f.UI.MainScreen.ToysButton);
+        Assert.Contains(new RecordedAnalyticsEvent("my_shop", "", ""), f.Analytics.Events);
+        Assert.Contains(Log.Entries, e => e.Message == "TrophyUI.Show: not built yet, nothing done");
+        Assert.Equal(0, f.Storage.GetValue("gameCount", 0));
+    }
+
+    [Fact]
+    public void Upgrade_cards_show_their_buttons_and_forward_taps()
+    {
+        var depth = new UpgradeButton(UpgradeType.depth, "RV_Free_Depth") { Value = "20m", Price = "$150", Interactable = true };
+        var toys = new UpgradeButton(UpgradeType.toys, "RV_Free_Toy") { Value = "2", Price = "$90", Interactable = true };
+        toys.EnableFreeUpgrade(true);
+        var offline = new UpgradeButton(UpgradeType.offline, "RV_Free_Offline") { Value = "$5/s", Price = "MAX" };
+        var clicks = new List<UpgradeType>();
+        foreach (var b in new[] { depth, toys, offline }) b.Clicked += clicks.Add;
+        var f = new ScreensFixture(beforeStart: null, upgrades: [depth, toys, offline]).Started();
+        var cards = f.UI.MainScreen.UpgradeCards;
+        Assert.Equal(["20m", "2", "$5/s"], cards.Select(c => c.Value.Content));
+        Assert.Equal([true, false, true], cards.Select(c => c.Price.GameObject.ActiveSelf));
+        Assert.Equal([false, true, false], cards.Select(c => c.WatchAd.ActiveSelf));
+        Assert.Equal([false, true, false], cards.Select(c => c.Shine.GameObject.ActiveSelf));
+        Assert.Equal([true, true, false], cards.Select(c => c.Button.Interactable));
+        Assert.Equal("MAX", cards[2].Price.Content);
+
+        f.Tap(cards[0].Button);
+        f.Tap(cards[2].Button);
+        Assert.Equal([UpgradeType.depth], clicks);
+        Assert.Equal(0, f.Storage.GetValue("gameCount", 0)); // a tap on a button is no dive
+
+        toys.EnableFreeUpgrade(false);
+        Assert.True(cards[1].Price.GameObject.ActiveSelf);
+        Assert.False(cards[1].Shine.GameObject.ActiveSelf);
+    }
+}
