@@ -19,10 +19,22 @@ public sealed class HeadlessRun(int seed, float seconds)
     /// <summary>Runs <paramref name="seconds"/> of game time, or, with <paramref name="commands"/>, its lines until "quit" or their end.</summary>
     public void Run(TextReader? commands = null, TextWriter? replies = null)
     {
-        using var start = GameBoot.Start(Host, Seams, Options);
-        GameStart.RunLoadingScreen(Host, seconds);
+        using var start = Start();
         if (commands is null) Host.AdvanceGameTime(seconds - Time.GameTime);
         else new HeadlessCommands(Host, replies ?? TextWriter.Null).Run(commands);
+        Quit();
+    }
+
+    /// <summary>Starts the game and runs its loading screen; then play on <see cref="Host"/>, <see cref="Quit"/>, and dispose the result.</summary>
+    public GameStart Start()
+    {
+        var start = GameBoot.Start(Host, Seams, Options);
+        GameStart.RunLoadingScreen(Host, seconds);
+        return start;
+    }
+
+    public void Quit()
+    {
         Host.NotifyFocus(false);
         Host.NotifyQuit();
     }
