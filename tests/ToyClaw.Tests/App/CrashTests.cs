@@ -58,8 +58,9 @@ public class CrashTests
 
         var (code, _, stderr) = data.Run("--headless", "--seconds", "1");
         Assert.Equal(0, code);
-        // A clean load: nothing damaged or recovered (the start-up's own warnings may appear).
-        Assert.DoesNotContain("Error:", stderr);
+        // A clean load: nothing damaged or recovered (the start-up's own warnings may appear, and the
+        // mediation adapter announces its start at error level: that line is no failure).
+        Assert.DoesNotContain("Error:", stderr.Replace("Error: ADs INITED\n", ""));
         Assert.DoesNotContain("Exception:", stderr);
         Assert.DoesNotContain("damaged", stderr);
         Assert.DoesNotContain("restored", stderr);

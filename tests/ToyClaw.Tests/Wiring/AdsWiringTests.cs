@@ -1,17 +1,131 @@
+using System.Text.Json.Nodes;
 using Platform.Engine;
+using Platform.Services.Ads;
+using Platform.UI;
 using Tessar;
+using ToyClaw.Tests.App;
 
 namespace ToyClaw.Tests.Wiring;
 
 public class AdsWiringTests
 {
-    [Fact]
-    public void Probe()
+    static readonly string[] FillingNetwork = ["--ads", "fill=1,latency=0"];
+    static readonly float VideoSeconds = (float)AdNetworkSettings.Default.VideoSeconds;
+
+    // The mediation adapter logs this at error level when it starts the network; it is no failure.
+    const string AdapterStartLine = "ADs INITED";
+
+    static List<string> Failures() =>
+        Log.Entries.Where(e => e.Level >= LogLevel.Error && e.Message != AdapterStartLine).Select(e => e.Message).ToList();
+
+    static (int, int) Rewarded(JsonNode report) => ((int)report["ads"]!["rewarded_shown"]!, (int)report["ads"]!["rewarded_paid"]!);
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_video_shown_through_the_game_seam_and_closed_on_the_overlay_pays_only_when_watched_to_its_end(bool watchedToTheEnd)
     {
-        using var game = new WiredGame("--ads", "fill=1,latency=0");
-        var ok = game.RunUntil(() => game.Seams.Ads.RVAvailable, 10);
-        foreach (var e in Log.Entries.Where(e => e.Level >= LogLevel.Warning)) Console.WriteLine($"{e.Level}: {e.Message}");
-        Console.WriteLine($"ok={ok} net={InternetChecker.InternetAvailable} init={game.Start.Ads.Provider.IsInitialized} same={ReferenceEquals(ServiceProvider.Ads, game.Start.Ads.Provider)}");
-        Assert.True(ok);
+        using var game = new WiredGame(FillingNetwork);
+        Assert.Same(game.Ads.Provider, ServiceProvider.Ads);
+        Assert.True(game.RunUntil(() => game.Seams.Ads.RVAvailable));
+        var flips = new List<bool>();
+        game.Seams.Ads.RVAvailabilityChanged += flips.Add;
+
+        var answers = new List<bool>();
+        game.Seams.Ads.ShowRV(GlobalConstants.RVDoubleSessionCoins, answers.Add);
+        game.Host.Frames(2);
+        var view = game.Ads.Overlay.View;
+        Assert.True(view.FullScreen.ActiveInHierarchy);
+        Assert.Equal(0f, Time.TimeScale);
+        game.Host.Advance(watchedToTheEnd ? VideoSeconds + 0.5f : 1f);
+
+        // The overlay sits above the game scene's screens: the tap reaches its close button.
+        game.Tap(view.CloseButton);
+        game.Host.Frames(3);
+
+        Assert.Equal([watchedToTheEnd], answers);
+        Assert.False(view.FullScreen.ActiveInHierarchy);
+        Assert.Null(game.Start.Services.AdNetwork.OpenAd);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal((1, watchedToTheEnd ? 1 : 0), Rewarded(game.Run.Report.Build()));
+        // The shown video is gone and the next one replaces it.
+        Assert.True(game.RunUntil(() => game.Seams.Ads.RVAvailable));
+        Assert.Equal([false, true], flips);
+        Assert.Empty(Failures());
+    }
+
+    [Fact]
+    public void With_a_network_that_never_fills_no_video_is_offered_and_nothing_fails()
+    {
+        using var game = new WiredGame(["--ads", "fill=0,latency=0"]);
+        // Long enough for the first loads and two retries after 2 and 4 seconds.
+        game.Host.Advance(10f);
+
+        Assert.Contains(Log.Entries, e => e.Message.StartsWith("OnRewardedAdLoadFailedEvent : "));
+        Assert.True(game.Ads.Provider.IsInitialized);
+        Assert.False(game.Seams.Ads.RVAvailable);
+        var answers = new List<bool>();
+        game.Seams.Ads.ShowRV(GlobalConstants.RVFreeDepth, answers.Add);
+        game.Host.Frames(3);
+        Assert.Empty(answers);
+        Assert.Null(game.Start.Services.AdNetwork.OpenAd);
+        Assert.False(game.Ads.Overlay.View.FullScreen.ActiveInHierarchy);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Empty(Failures());
+    }
+
+    [Theory]
+    [InlineData("admob", "admob mediation selected")]
+    // The scene's default slot keeps the configured units; the readiness poll asks for "rvAndroidMax".
+    [InlineData("mopub", "mopub mediation selected")]
+    public void Whichever_slot_the_remote_choice_picks_a_video_becomes_available(string adsProvider, string selected)
+    {
+        using var game = new WiredGame(FillingNetwork, new Dictionary<string, string> { ["adsProvider"] = adsProvider });
+
+        Assert.Contains(Log.Entries, e => e.Message == selected);
+        Assert.True(game.RunUntil(() => game.Seams.Ads.RVAvailable));
+    }
+
+    [Fact]
+    public void The_overlay_outlives_the_first_scene_and_sorts_above_every_canvas_of_the_game_scene()
+    {
+        using var game = new WiredGame(FillingNetwork);
+        var overlay = game.Ads.Overlay.GameObject;
+        var canvas = overlay.GetComponent<Canvas>()!;
+
+        Assert.Same(SceneManager.PersistentScene, overlay.Scene);
+        var others = SceneManager.FindObjectsOfType<Canvas>().Where(c => c != canvas).ToList();
+        Assert.NotEmpty(others);
+        Assert.All(others, c => Assert.True(c.LayerIndex < canvas.LayerIndex
+            || (c.LayerIndex == canvas.LayerIndex && c.SortingOrder < canvas.SortingOrder), c.GameObject.Name));
+    }
+
+    [Fact]
+    public void The_report_of_a_real_run_counts_the_ads()
+    {
+        using var data = new AppRun();
+        var path = Path.Combine(data.Folder, "report.json");
+        var (code, _, stderr) = data.Run(["--headless", "--seconds", "3", .. FillingNetwork, "--report", path]);
+
+        Assert.Equal(0, code);
+        Assert.DoesNotContain("Exception", stderr);
+        var ads = Assert.IsType<JsonObject>(JsonNode.Parse(File.ReadAllText(path))!["ads"]);
+        Assert.Equal(["banner_shown", "interstitials_shown", "rewarded_paid", "rewarded_shown"], ads.Select(p => p.Key).Order());
+        // The banner is shown once the network has started; nobody asked for a full-screen ad.
+        Assert.Equal((1, 0, 0, 0), ((int)ads["banner_shown"]!, (int)ads["interstitials_shown"]!, (int)ads["rewarded_shown"]!, (int)ads["rewarded_paid"]!));
+    }
+
+    [Theory]
+    [InlineData("fill=2", "--ads: fill must be between 0 and 1, not 2")]
+    [InlineData("fill", "--ads: \"fill\" is not key=value")]
+    [InlineData("latency=soon", "--ads: the value of latency (\"soon\") is not a number")]
+    [InlineData("fill=1,speed=3", "--ads: unknown ad setting \"speed\"")]
+    public void A_bad_ads_text_says_why_and_exits_2(string text, string message)
+    {
+        var (code, stdout, stderr) = AppRun.Run(null, ["--headless", "--ads", text]);
+
+        Assert.Equal(2, code);
+        Assert.Contains(message, stderr);
+        Assert.Empty(stdout);
     }
 }

@@ -1,7 +1,9 @@
 using Platform.Engine;
+using Platform.Services.RemoteConfig;
 using Platform.Storage;
 using Platform.Tests;
 using Platform.UI;
+using Tessar;
 using ToyClaw.App;
 using ToyClaw.Scenes;
 using ToyClaw.Tests.Services;
@@ -16,19 +18,43 @@ public sealed class WiredGame : IDisposable
 {
     readonly TempFolder _data = new();
 
-    public WiredGame(params string[] args)
+    /// <param name="activated">remote values an earlier run fetched and activated: this start reads them at once.</param>
+    public WiredGame(string[] args, IReadOnlyDictionary<string, string>? activated = null)
     {
-        Run = new HeadlessRun(seed: 3, seconds: 30) { Options = GameOptions.Parse(["--headless", .. args]) };
+        Run = new HeadlessRun(seed: 3, seconds: 30) { Options = GameOptions.Parse(["--headless", "--ping", Reachable, .. args]) };
         Application.PersistentDataPath = _data.Path;
+        if (activated != null) File.WriteAllText(_data.File(RemoteConfigService.ActivatedFileName), RemoteConfigDocument.Write(activated));
         StoredSettings.Current = new InMemorySettingsStore();
         Start = Run.Start();
         Assert.Equal(GameSceneBuilder.SceneName, SceneManager.ActiveScene.Name);
+        OnlineFromNowOn();
+    }
+
+    const string Reachable = "127.0.0.1";
+
+    public ScriptedPing Network { get; } = new();
+
+    /// <summary>
+    /// Puts the scripted network under the connectivity check (this machine need not reach the
+    /// internet) and waits until its answer, "available", is the game's.
+    /// </summary>
+    void OnlineFromNowOn()
+    {
+        Network.AllAnswer(Reachable);
+        var checker = ServiceProvider.Instance!.GetComponent<InternetChecker>()!;
+        checker.Reachability = Network;
+        checker.Ping = Network;
+        // The first check, started with the real network, ends before the next one asks the scripted one.
+        Assert.True(RunUntil(() => Network.Sent.Count > 0));
+        Host.Frames(2);
+        Assert.True(InternetChecker.InternetAvailable);
     }
 
     public HeadlessRun Run { get; }
     public GameStart Start { get; }
     public Platform.Hosting.HeadlessHost Host => Run.Host;
     public GameSeams Seams => Run.Seams;
+    public GameAds Ads => Start.Ads;
 
     /// <summary>Frames, with the background work (the SDK check, loads) let through between them, until <paramref name="done"/> holds.</summary>
     public bool RunUntil(Func<bool> done, double wallSeconds = 10) => FirstSceneFixture.RunUntil(Host, done, wallSeconds);

@@ -13,6 +13,9 @@ namespace Tessar;
 /// </summary>
 public sealed class AdOverlay : Behaviour
 {
+    /// <summary>The front layer, where the game's screens are too; the order puts the ads above them.</summary>
+    public const string SortingLayer = "UI";
+
     /// <summary>Above every game canvas.</summary>
     public const int SortingOrder = 30000;
 
@@ -39,6 +42,7 @@ public sealed class AdOverlay : Behaviour
     protected override void Awake()
     {
         var canvas = GameObject.AddComponent<Canvas>();
+        canvas.SortingLayerName = SortingLayer;
         canvas.SortingOrder = SortingOrder;
         _view = AdOverlayView.Build(canvas.RectTransform, _art);
         _view.CloseButton.OnClick.AddListener(CloseAd);
