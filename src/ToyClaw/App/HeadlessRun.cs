@@ -12,10 +12,12 @@ public sealed class HeadlessRun(int seed, float seconds)
 
     public HeadlessHost Host { get; } = new(seed);
     public GameSeams Seams { get; } = new();
+    public DiveScene? Dive { get; private set; }
 
     public void Run()
     {
-        GameSceneBuilder.Build(Seams);
+        GameSceneBuilder.InstallSystems(Host);
+        Dive = GameSceneBuilder.BuildGame(Seams);
         Host.AdvanceGameTime(seconds);
         Host.NotifyFocus(false);
         Host.NotifyQuit();

@@ -19,6 +19,8 @@ public sealed class GameSeams
     public IAnalytics Analytics { get; set; } = new AnalyticsRecorder();
     public IAttribution Attribution { get; set; } = new AttributionRecorder();
     public IStorageModule Storage { get; set; } = new InMemoryStorageModule();
+    public IDiveScreens DiveScreens { get; set; } = new NotBuiltDiveScreens();
+    public IRemoteValues Remote { get; set; } = new RemoteDefaults();
 
     /// <summary>The main screen's lifetime toy count.</summary>
     public ILabel ToyCounterLabel { get; set; } = new UnboundLabel();

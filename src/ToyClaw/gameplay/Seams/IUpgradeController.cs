@@ -5,4 +5,10 @@ public interface IUpgradeController
 
     /// <summary>Recomputes offline earnings, which may show the offline-earnings screen.</summary>
     void InvalidateOfflineEarnings();
+
+    /// <summary>The depth upgrade's value: the depth in metres the claw reaches, the index of its target block.</summary>
+    int DepthValue { get; }
+
+    /// <summary>The toy-count upgrade's value: how many toys the claw catches in one dive.</summary>
+    int ToyCountValue { get; }
 }

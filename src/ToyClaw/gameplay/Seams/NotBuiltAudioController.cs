@@ -4,4 +4,5 @@ public sealed class NotBuiltAudioController : IAudioController
 
     public void Initialize() => _say.Say(nameof(Initialize));
     public void PlayMusic(string name, float volume, bool loop) => _say.Say(nameof(PlayMusic));
+    public void PlaySound(string name) => _say.Say(nameof(PlaySound));
 }
