@@ -35,14 +35,11 @@ public static class BlockTemplates
         return block;
     }
 
-    /// <summary>The template the block controller copies for additional blocks; the controller sets depth, place and toys.</summary>
-    public static Template Prefab() => new("Block", parent =>
-    {
-        var block = Build(parent!, 0, Color.White);
-        // Copies come switched on, as a copied template does; the controller switches them off.
-        block.GameObject.SetActive(true);
-        return block.GameObject;
-    });
+    /// <summary>
+    /// The template the block controller copies for additional blocks; the controller sets depth, place
+    /// and toys. Copies come switched off, as the controller leaves them, so their toys are never simulated on the way.
+    /// </summary>
+    public static Template Prefab() => new("Block", parent => Build(parent!, 0, Color.White).GameObject);
 
     static string BlockName(int depth) => "Block_" + depth.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

@@ -44,9 +44,10 @@ public sealed class BlockController : Behaviour, IBlockController
         depth = currentDepth;
         var s = _blockEnableStep;
         var count = _blocks.Count;
-        var at = (int)currentDepth;
-        var from = Math.Clamp(at - s, 0, count);
-        var to = Math.Clamp(at + s, 0, count);
+        // The window starts at the first block within S metres: starting at trunc(D) - S would switch
+        // that block on and, at any fraction of a metre, straight off again at every step.
+        var from = Math.Clamp((int)MathF.Ceiling(currentDepth - s), 0, count);
+        var to = Math.Clamp((int)currentDepth + s, 0, count);
         for (var i = from; i < to; i++)
         {
             var block = _blocks[i];
