@@ -36,7 +36,7 @@ public static class GameApp
         Log.Written += Echo;
         try
         {
-            var run = new HeadlessRun(options.Seed ?? Environment.TickCount, options.Seconds ?? HeadlessRun.DefaultSeconds);
+            var run = new HeadlessRun(options.Seed ?? Environment.TickCount, options.Seconds ?? HeadlessRun.DefaultSeconds, options.Autoplay);
             run.Run();
             stdout.WriteLine(run.Summary);
         }

@@ -62,7 +62,7 @@ public static class DiveSceneBuilder
         seams.Claw = claw;
         seams.Blocks = blocks;
         seams.Toys = toys;
-        return new DiveScene(camera, claw, blocks, toys, flyer);
+        return new DiveScene(camera, claw, blocks, toys, flyer, new SessionPayout());
     }
 
     static Claw BuildClaw(Transform camera, GameSeams seams)

@@ -22,6 +22,16 @@ public static class GameSceneBuilder
         return dive!;
     }
 
+    /// <summary>Puts the built-in player into a built game scene.</summary>
+    public static AutoPlayer AddAutoPlayer(DiveScene dive)
+    {
+        var player = new GameObject(nameof(AutoPlayer), dive.Camera.Parent).AddComponent<AutoPlayer>();
+        player._claw = dive.Claw;
+        player._blocks = dive.Blocks;
+        player._payout = dive.Payout;
+        return player;
+    }
+
     /// <summary>The engine systems the game scene runs on: tweens and physics. Add them before building.</summary>
     public static void InstallSystems(GameHost host)
     {

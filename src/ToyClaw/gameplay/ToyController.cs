@@ -60,7 +60,7 @@ public sealed class ToyController : Behaviour, IToyController
 
     float Read(string key, float current)
     {
-        var text = _seams.Remote.GetString(key);
+        var text = _seams.Remote.GetParameter(key);
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)) return value;
         Log.Error($"ToyController: remote \"{key}\" is not a number ('{text}'); keeping {current.ToString(CultureInfo.InvariantCulture)}");
         return current;

@@ -2,7 +2,7 @@
 public interface IRemoteValues
 {
     /// <summary>The current text of a remote parameter (its built-in default until a fetch arrives).</summary>
-    string GetString(string key);
+    string GetParameter(string key);
 
     /// <summary>True once the remote fetch has completed.</summary>
     bool FetchCompleted { get; }

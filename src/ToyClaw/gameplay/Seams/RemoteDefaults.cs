@@ -10,7 +10,7 @@ public sealed class RemoteDefaults : IRemoteValues
         [BadToySpawnChance] = "30",
     };
 
-    public string GetString(string key) => _values.TryGetValue(key, out var v) ? v : "";
+    public string GetParameter(string key) => _values.TryGetValue(key, out var v) ? v : "";
 
     /// <summary>Overrides one value, as a remote fetch would.</summary>
     public void Set(string key, string value) => _values[key] = value;
