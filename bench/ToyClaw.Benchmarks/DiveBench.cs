@@ -16,8 +16,8 @@ sealed class DiveBench : IUpgradeController
         Log.Clear();
         StoredSettings.Current = new InMemorySettingsStore();
         MoneyController.Init();
-        GameSceneBuilder.InstallSystems(Host);
-        Seams = new GameSeams { Upgrades = this };
+        ToyClaw.App.EngineSystems.Install(Host);
+        Seams = new GameSeams { Upgrades = this, Storage = new InMemoryStorageModule() };
         Seams.Storage.SetValue(Toy.TutorialKey, false);
         Scene = GameSceneBuilder.BuildGame(Seams);
         Host.Frames(10);

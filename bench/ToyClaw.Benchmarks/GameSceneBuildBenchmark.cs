@@ -13,7 +13,7 @@ public class GameSceneBuildBenchmark
     public DiveScene Build()
     {
         var host = new HeadlessHost(1);
-        GameSceneBuilder.InstallSystems(host);
-        return GameSceneBuilder.BuildGame(new GameSeams());
+        ToyClaw.App.EngineSystems.Install(host);
+        return GameSceneBuilder.BuildGame(new GameSeams { Storage = new InMemoryStorageModule() });
     }
 }

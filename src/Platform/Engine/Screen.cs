@@ -18,4 +18,13 @@ public static class Screen
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
     }
+
+    /// <summary><see cref="SleepTimeout"/>: the screen never dims while the game runs.</summary>
+    public const int NeverSleep = -1;
+
+    /// <summary><see cref="SleepTimeout"/>: the system's own setting applies.</summary>
+    public const int SystemSetting = -2;
+
+    /// <summary>Seconds of no input before the screen may dim, or one of the two constants.</summary>
+    public static int SleepTimeout { get; set; } = SystemSetting;
 }

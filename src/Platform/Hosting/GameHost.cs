@@ -41,6 +41,8 @@ public class GameHost
         Time.Reset();
         Application.Reset();
         EngineReset?.Invoke();
+        // A new engine run starts with an empty log, so what a run logs is its own.
+        Log.Clear();
     }
 
     public T AddSystem<T>(T system) where T : IEngineSystem
@@ -85,15 +87,17 @@ public class GameHost
     /// <summary>The application lost or gained focus.</summary>
     public void NotifyFocus(bool focused)
     {
-        Application.RaiseFocus(focused);
+        Application.IsFocused = focused;
         foreach (var b in AwakeBehaviours()) b.RunFocus(focused);
+        Application.RaiseFocus(focused);
     }
 
     /// <summary>The application was paused (minimised) or resumed.</summary>
     public void NotifyPause(bool paused)
     {
-        Application.RaisePause(paused);
+        Application.IsPaused = paused;
         foreach (var b in AwakeBehaviours()) b.RunPause(paused);
+        Application.RaisePause(paused);
     }
 
     /// <summary>The application is quitting: quit hooks run once, then systems shut down.</summary>

@@ -11,18 +11,30 @@ public static class PointerInput
     static readonly List<PointerEvent> _queue = new();
     static readonly List<PointerEvent> _dispatching = new();
     static readonly List<IPointerHandler> _handlers = new();
+    static readonly List<int> _priorities = new();
 
     public static Vector2 Position { get; private set; }
     public static bool IsDown { get; private set; }
 
     public static void Enqueue(PointerEvent e) => _queue.Add(e);
 
-    public static void AddHandler(IPointerHandler handler)
+    /// <summary>Adds a handler; lower priorities are asked first, equal ones in the order added.</summary>
+    public static void AddHandler(IPointerHandler handler, int priority = 0)
     {
-        if (!_handlers.Contains(handler)) _handlers.Add(handler);
+        if (_handlers.Contains(handler)) return;
+        var at = _priorities.Count;
+        while (at > 0 && _priorities[at - 1] > priority) at--;
+        _handlers.Insert(at, handler);
+        _priorities.Insert(at, priority);
     }
 
-    public static void RemoveHandler(IPointerHandler handler) => _handlers.Remove(handler);
+    public static void RemoveHandler(IPointerHandler handler)
+    {
+        var i = _handlers.IndexOf(handler);
+        if (i < 0) return;
+        _handlers.RemoveAt(i);
+        _priorities.RemoveAt(i);
+    }
 
     internal static void Dispatch()
     {
@@ -43,6 +55,7 @@ public static class PointerInput
     {
         _queue.Clear();
         _handlers.Clear();
+        _priorities.Clear();
         IsDown = false;
         Position = default;
     }

@@ -1,13 +1,16 @@
+using ToyClaw.Content.Sounds;
 using Platform.Engine;
+using Platform.Storage;
 
 namespace ToyClaw.App;
 
-/// <summary>The executable: reads the command line, runs the game, returns the exit code.</summary>
+/// <summary>The executable: reads the command line, prepares the data folder, runs the game, returns the exit code.</summary>
 public static class GameApp
 {
     public const int Ok = 0, BadCommandLine = 2;
 
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    /// <param name="stdin">where a --commands script is read; the console when null.</param>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, TextReader? stdin = null)
     {
         GameOptions options;
         try
@@ -26,9 +29,6 @@ public static class GameApp
             return BadCommandLine;
         }
 
-        if (options.DataDir is not null) Application.PersistentDataPath = options.DataDir;
-        if (!options.Headless) stderr.WriteLine("ToyClaw: the window is not built yet; running headless.");
-
         void Echo(LogEntry entry)
         {
             if (entry.Level >= LogLevel.Warning) stderr.WriteLine($"{entry.Level}: {entry.Message}");
@@ -36,14 +36,53 @@ public static class GameApp
         Log.Written += Echo;
         try
         {
-            var run = new HeadlessRun(options.Seed ?? Environment.TickCount, options.Seconds ?? HeadlessRun.DefaultSeconds, options.Autoplay);
-            run.Run();
+            if (options.ExportSounds is { } soundDir)
+            {
+                foreach (var file in SoundExporter.ExportAll(soundDir)) stdout.WriteLine(file);
+                return Ok;
+            }
+
+            string dataFolder;
+            try
+            {
+                dataFolder = DataFolder.Resolve(options.DataDir);
+            }
+            catch (DataFolderException e)
+            {
+                stderr.WriteLine($"ToyClaw: {e.Message}");
+                return BadCommandLine;
+            }
+            Application.PersistentDataPath = dataFolder;
+            // Opened here, with the log echoed, so a damaged settings file is reported on the console.
+            StoredSettings.Current = FileSettingsStore.InFolder(dataFolder);
+
+            if (!options.Headless) return new WindowRun(options).Run();
+            var run = new HeadlessRun(options.Seed ?? Environment.TickCount, options.Seconds ?? HeadlessRun.DefaultSeconds) { Options = options };
+            if (options.Commands) run.Run(stdin ?? Console.In, stdout);
+            else run.Run();
             stdout.WriteLine(run.Summary);
+
+            if (options.Report is { } reportPath && !WriteReport(run.Report, reportPath, stderr)) return BadCommandLine;
         }
         finally
         {
             Log.Written -= Echo;
         }
         return Ok;
+    }
+
+    static bool WriteReport(RunReport report, string path, TextWriter stderr)
+    {
+        try
+        {
+            report.Write(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The game's own data is already on disk; only the summary is lost.
+            stderr.WriteLine($"ToyClaw: the report '{path}' cannot be written: {e.Message}");
+            return false;
+        }
     }
 }

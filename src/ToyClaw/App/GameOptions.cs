@@ -16,6 +16,7 @@ public sealed record GameOptions
     public IReadOnlyList<string>? Ping { get; init; }
     public string? Ads { get; init; }
     public string? ExportSounds { get; init; }
+    public bool Commands { get; init; }
 
     public const string Usage = """
         Usage: ToyClaw [options]
@@ -30,6 +31,8 @@ public sealed record GameOptions
           --ping ADDR[,ADDR...]   connectivity check targets
           --ads fill=F,latency=S,fail=F   simulated ad network settings
           --export-sounds DIR     write the game's sounds as WAV files and exit
+          --commands              (headless) read a QA script on standard input instead of --seconds:
+                                  seconds N | frames N | pause | resume | focus | unfocus | set KEY INT | quit
           --help                  this text
         """;
 
@@ -54,16 +57,18 @@ public sealed record GameOptions
                 "--seed" => o with { Seed = ParseInt(a, Value()) },
                 "--screenshot" => o with { Screenshot = Value() },
                 "--report" => o with { Report = Value() },
-                "--remote-config" => o with { RemoteConfig = Value() },
-                "--ping" => o with { Ping = ParseList(a, Value()) },
+                "--remote-config" => o with { RemoteConfig = ServiceOptionParsing.RemoteConfig(a, Value()) },
+                "--ping" => o with { Ping = ServiceOptionParsing.Ping(a, Value()) },
                 "--ads" => o with { Ads = Value() },
                 "--export-sounds" => o with { ExportSounds = Value() },
+                "--commands" => o with { Commands = true },
                 "--help" or "-h" => throw new OptionsException(null),
                 _ => throw new OptionsException($"unknown option '{a}'"),
             };
         }
         if (o.Screenshot is not null && o.Headless) throw new OptionsException("--screenshot needs the window; drop --headless");
         if (o.Screenshot is not null && o.Seconds is null) throw new OptionsException("--screenshot needs --seconds N");
+        if (o.Commands && o.Seconds is not null) throw new OptionsException("--commands replaces --seconds; give one of them");
         return o;
     }
 
@@ -79,13 +84,6 @@ public sealed record GameOptions
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
             throw new OptionsException($"{name} wants a whole number, not '{text}'");
         return v;
-    }
-
-    static string[] ParseList(string name, string text)
-    {
-        var parts = text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        if (parts.Length == 0) throw new OptionsException($"{name} wants at least one address");
-        return parts;
     }
 }
 

@@ -1,31 +1,35 @@
 using Platform.Engine;
 using Platform.Hosting;
-using Platform.Storage;
 using ToyClaw.Scenes;
 
 namespace ToyClaw.App;
 
-/// <summary>Runs the game scene on the headless host for a stretch of game time, then quits as a player would.</summary>
-public sealed class HeadlessRun(int seed, float seconds, bool autoplay = false)
+/// <summary>
+/// Runs the game scene on the headless host, for a stretch of game time or as a command script
+/// says, then loses focus and quits as a player would (the save file and settings are written).
+/// </summary>
+public sealed class HeadlessRun(int seed, float seconds)
 {
     public const float DefaultSeconds = 5f;
 
     public HeadlessHost Host { get; } = new(seed);
     public GameSeams Seams { get; } = new();
-    public DiveScene? Dive { get; private set; }
+    public RunReport Report { get; } = GameReportFields.AddTo(new RunReport());
+    public GameOptions Options { get; init; } = new();
     public AutoPlayer? Player { get; private set; }
 
-    public void Run()
+    /// <summary>Runs <paramref name="seconds"/> of game time, or, with <paramref name="commands"/>, its lines until "quit" or their end.</summary>
+    public void Run(TextReader? commands = null, TextWriter? replies = null)
     {
-        GameSceneBuilder.InstallSystems(Host);
-        Dive = GameSceneBuilder.BuildGame(Seams);
-        if (autoplay) Player = GameSceneBuilder.AddAutoPlayer(Dive);
-        Host.AdvanceGameTime(seconds);
+        using var start = GameBoot.Start(Host, Seams, Options);
+        GameStart.RunLoadingScreen(Host, seconds);
+        if (Options.Autoplay && DiveScene.Find() is { } dive) Player = GameSceneBuilder.AddAutoPlayer(dive);
+        if (commands is null) Host.AdvanceGameTime(seconds - Time.GameTime);
+        else new HeadlessCommands(Host, replies ?? TextWriter.Null).Run(commands);
         Host.NotifyFocus(false);
         Host.NotifyQuit();
-        StoredSettings.Current.Save();
     }
 
     public string Summary => $"ToyClaw ran {Host.FramesRun} frames ({Time.GameTime:0.00} s of game time, seed {Host.Seed})" +
-        (Dive is { } d ? $": {d.Claw.DiveCount} dives, {d.Toys.ToysCaughtTotal} toys caught, {d.Blocks.Blocks.Count} blocks, {d.Payout.Paid} session money paid." : ".");
+        (DiveScene.Find() is { } d ? $": {d.Claw.DiveCount} dives, {d.Toys.ToysCaughtTotal} toys caught, {d.Blocks.Blocks.Count} blocks, {d.Payout.Paid} session money paid." : ".");
 }

@@ -19,55 +19,31 @@ public static class ToyMilestoneTokens
 
     static IReadOnlyDictionary<int, string> Load()
     {
-        using var stream = typeof(ToyMilestoneTokens).Assembly.GetManifestResourceStream(ResourceName);
-        if (stream is null)
-        {
-            Log.Error($"ToyMilestoneTokens: resource {ResourceName} is missing; no milestone events will be sent");
-            return new Dictionary<int, string>();
-        }
-        using var reader = new StreamReader(stream);
-        return Parse(reader.ReadToEnd());
+        var json = EmbeddedContent.ReadText(ResourceName, nameof(ToyMilestoneTokens), "no milestone events will be sent");
+        return json is null ? new Dictionary<int, string>() : Parse(json);
     }
 
     /// <summary>Reads a JSON object of count → token; a bad entry is logged and left out, the rest is kept.</summary>
     public static Dictionary<int, string> Parse(string json)
     {
         var table = new Dictionary<int, string>();
-        JsonDocument document;
-        try
+        using var document = EmbeddedContent.ParseObject(json, nameof(ToyMilestoneTokens), "an object of toy count to token");
+        if (document is null) return table;
+        foreach (var entry in document.RootElement.EnumerateObject())
         {
-            document = JsonDocument.Parse(json);
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"ToyMilestoneTokens: not valid JSON ({e.Message})");
-            return table;
-        }
-        using (document)
-        {
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            if (!int.TryParse(entry.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count <= 0)
             {
-                Log.Error("ToyMilestoneTokens: expected an object of toy count to token");
-                return table;
+                Log.Error($"ToyMilestoneTokens: '{entry.Name}' is not a positive toy count; entry skipped");
+                continue;
             }
-            foreach (var entry in document.RootElement.EnumerateObject())
+            var token = entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()! : null;
+            if (token is null || !(token.Length == 0 || AttributionToken.IsWellFormed(token)))
             {
-                if (!int.TryParse(entry.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count <= 0)
-                {
-                    Log.Error($"ToyMilestoneTokens: '{entry.Name}' is not a positive toy count; entry skipped");
-                    continue;
-                }
-                var token = entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()! : null;
-                if (token is null || !IsToken(token))
-                {
-                    Log.Error($"ToyMilestoneTokens: the token of {count} is not empty or 6 lower-case letters and digits; entry skipped");
-                    continue;
-                }
-                table[count] = token;
+                Log.Error($"ToyMilestoneTokens: the token of {count} is not empty or 6 lower-case letters and digits; entry skipped");
+                continue;
             }
+            table[count] = token;
         }
         return table;
     }
-
-    static bool IsToken(string token) => token.Length == 0 || (token.Length == 6 && token.All(c => c is >= 'a' and <= 'z' or >= '0' and <= '9'));
 }

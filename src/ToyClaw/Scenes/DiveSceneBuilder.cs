@@ -1,7 +1,7 @@
 using System.Numerics;
 using Platform.Engine;
 using Platform.Physics;
-using Scripts.Utils;
+using Platform.Rendering;
 using ToyClaw.Art;
 using ToyClaw.Content;
 
@@ -9,60 +9,88 @@ namespace ToyClaw.Scenes;
 
 /// <summary>
 /// Builds the dive into the game scene: the camera with the claw riding on it, the whole authored
-/// column of blocks with their toys, the toy bookkeeping and the decorative flyer.
+/// column of blocks with their toys, the toy bookkeeping and the decorative flyer. The column is
+/// built in slices, one build step each, so a background load spreads it over frames.
 /// </summary>
-public static class DiveSceneBuilder
+public sealed class DiveSceneBuilder(GameSeams seams, int authoredBlocks = ToyCatalogue.AuthoredDepths)
 {
     public const string ClawTag = Toy.ClawTag;
+    public const int BlocksPerStep = 500;
 
-    public static DiveScene Build(Transform root, GameSeams seams, int authoredBlocks = ToyCatalogue.AuthoredDepths)
+    Transform _camera = null!;
+    Claw _claw = null!;
+    ToyController _toys = null!;
+    BlockController _blocks = null!;
+
+    /// <summary>The build steps in order: the dive's controllers and claw, the column's slices, then the rest.</summary>
+    public IEnumerable<Action<GameObject>> Steps()
     {
-        var camera = new GameObject("Main Camera", root).Transform;
-        camera.LocalPosition = DiveLayout.Camera;
-
-        var toys = new GameObject(nameof(ToyController), root).AddComponent<ToyController>();
-        var blocks = new GameObject(nameof(BlockController), root).AddComponent<BlockController>();
-        var claw = BuildClaw(camera, seams);
-        claw._toys = toys;
-        claw._blocks = blocks;
-        toys._seams = seams;
-        toys._blocks = blocks;
-        toys._claw = claw;
-
-        var templates = new ToyTemplates(toys, claw, seams);
-        foreach (var kind in ToyCatalogue.Kinds) toys._toysPrefabs.Add(templates.For(kind));
-        foreach (var kind in ToyCatalogue.AdditionalKinds) toys._toysAdditonalPrefabs.Add(templates.For(kind));
-
-        blocks._blockEnableStep = DiveLayout.BlockEnableStep;
-        blocks.toyController = toys;
-        blocks.blockPrefab = BlockTemplates.Prefab();
-        blocks.colorConfig.CreateColors();
-        for (var d = 0; d < authoredBlocks; d++)
+        yield return root => Parts(root.Transform);
+        for (var from = 0; from < authoredBlocks; from += BlocksPerStep)
         {
-            var block = BlockTemplates.Build(blocks.Transform, d, ShaftColors.ForDepth(d));
-            block.ToysList = toys.GetToysWithDepth(d);
-            block.SpawnAssignedToys();
-            blocks._blocks.Add(block);
+            var start = from;
+            yield return _ => Column(start, Math.Min(start + BlocksPerStep, authoredBlocks));
         }
+        yield return root => Finish(root.Transform);
+    }
 
-        var holder = new GameObject(nameof(ClawHolder), camera);
+    void Parts(Transform root)
+    {
+        var cameraObject = new GameObject("Main Camera", root);
+        cameraObject.AddComponent<Camera>();
+        _camera = cameraObject.Transform;
+        _camera.LocalPosition = DiveLayout.Camera;
+
+        _toys = new GameObject(nameof(ToyController), root).AddComponent<ToyController>();
+        _blocks = new GameObject(nameof(BlockController), root).AddComponent<BlockController>();
+        _claw = BuildClaw(_camera, seams);
+        _claw._toys = _toys;
+        _claw._blocks = _blocks;
+        _toys._seams = seams;
+        _toys._blocks = _blocks;
+        _toys._claw = _claw;
+
+        var templates = new ToyTemplates(_toys, _claw, seams);
+        foreach (var kind in ToyCatalogue.Kinds) _toys._toysPrefabs.Add(templates.For(kind));
+        foreach (var kind in ToyCatalogue.AdditionalKinds) _toys._toysAdditonalPrefabs.Add(templates.For(kind));
+
+        _blocks._blockEnableStep = DiveLayout.BlockEnableStep;
+        _blocks.toyController = _toys;
+        _blocks.blockPrefab = BlockTemplates.Prefab();
+        _blocks.colorConfig.CreateColors();
+
+        seams.Claw = _claw;
+        seams.Blocks = _blocks;
+        seams.Toys = _toys;
+    }
+
+    void Column(int from, int to)
+    {
+        for (var d = from; d < to; d++)
+        {
+            var block = BlockTemplates.Build(_blocks.Transform, d, ShaftColors.ForDepth(d));
+            block.ToysList = _toys.GetToysWithDepth(d);
+            block.SpawnAssignedToys();
+            _blocks._blocks.Add(block);
+        }
+    }
+
+    void Finish(Transform root)
+    {
+        var holder = new GameObject(nameof(ClawHolder), _camera);
         holder.Transform.LocalPosition = DiveLayout.Holder;
         holder.AddComponent<SpriteSlot>().SpriteName = SpriteNames.ClawHolder;
         holder.AddComponent<ClawHolder>();
 
-        var backdrop = new GameObject("ShaftBackdrop", camera);
+        var backdrop = new GameObject("ShaftBackdrop", _camera);
         backdrop.Transform.LocalPosition = new Vector3(0f, 0f, 20f);
         var backdropSprite = backdrop.AddComponent<SpriteSlot>();
         backdropSprite.SpriteName = SpriteNames.MachineSide;
         backdropSprite.SortingOrder = -10;
         backdrop.AddComponent<SpriteToScreenWidth>();
 
-        var flyer = BuildFlyer(root);
-
-        seams.Claw = claw;
-        seams.Blocks = blocks;
-        seams.Toys = toys;
-        return new DiveScene(camera, claw, blocks, toys, flyer, new SessionPayout());
+        BuildFlyer(root);
+        new GameObject(nameof(SessionPayout), root).AddComponent<SessionPayout>();
     }
 
     static Claw BuildClaw(Transform camera, GameSeams seams)
@@ -115,9 +143,6 @@ public static class DiveSceneBuilder
         claw._alarmBulb = bulb;
         claw._bulbBlink = glow;
 
-        var touch = go.AddComponent<ClawTouchInput>();
-        touch._claw = claw;
-        touch._camera = camera;
         return claw;
     }
 
@@ -131,7 +156,7 @@ public static class DiveSceneBuilder
     }
 
     // The flyer bounces about in a small box of its own at the top of the shaft.
-    static ToysFlyer BuildFlyer(Transform root)
+    static void BuildFlyer(Transform root)
     {
         var room = new GameObject("FlyerRoom", root);
         Wall(room, "Floor", new Vector3(0f, DiveLayout.FlyerFloorY, 0f), new Vector2(DiveLayout.FlyerWallX * 2f, 0.2f));
@@ -148,7 +173,6 @@ public static class DiveSceneBuilder
         flyer._toySprite = sprite;
         flyer._toyBody = body;
         flyer._sprites = ToyCatalogue.Kinds.Take(12).Select(k => SpriteNames.Toy(k.Id, ToyVariant.Common)).ToArray();
-        return flyer;
     }
 
     static void Wall(GameObject room, string name, Vector3 at, Vector2 size)

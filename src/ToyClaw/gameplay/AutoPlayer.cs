@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Engine;
 using Platform.Input;
+using Platform.Rendering;
 
 /// <summary>
 /// A built-in player for unattended runs. It plays through the pointer, as a person does: taps the
@@ -81,7 +82,7 @@ public sealed class AutoPlayer : Behaviour
         }
         if (NearestToyX() is not { } x) return;
         // The head moves twice as far as the finger, in world units.
-        var pixelsPerUnit = Screen.Height / (2f * GetScreenBorder.OrthographicSize);
+        var pixelsPerUnit = Screen.Height / (2f * (Camera.Main?.OrthographicSize ?? GetScreenBorder.OrthographicSize));
         var finger = _fingerStart with { X = _fingerStart.X + (x - _headStart) / Claw.SteerGain * pixelsPerUnit };
         PointerInput.Enqueue(new PointerEvent(PointerEventKind.Move, finger));
     }

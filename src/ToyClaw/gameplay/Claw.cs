@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Platform.Coroutines;
 using Platform.Engine;
+using Platform.Input;
 using Platform.Physics;
 using Platform.Services.Haptics;
 using Platform.Tweening;
@@ -70,6 +71,11 @@ public sealed class Claw : Behaviour, IClaw
         {
             session.SessionRevived += ResumeClawUp;
             session.SessionReviveFail += OnReviveFail;
+        }
+        if (TouchInput.Current is { } touch)
+        {
+            touch.TouchStarted += t => OnTouchStart(t.WorldPosition);
+            touch.TouchHeld += t => OnTouchHeld(t.WorldPosition);
         }
     }
 

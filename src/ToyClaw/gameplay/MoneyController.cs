@@ -10,6 +10,9 @@ public static class MoneyController
 {
     const string MoneyKey = "Money";
 
+    /// <summary>Where a stored money text that is no number is kept, so starting from 0 loses nothing.</summary>
+    public const string UnparsedMoneyKey = "Money_unparsed";
+
     public static BindingLong Money { get; set; } = new();
     public static long SessionMoney { get; set; }
     public static long OfflineMoney { get; set; }
@@ -24,8 +27,9 @@ public static class MoneyController
             Money.Value = stored;
             return;
         }
-        // Only this class writes the key; a damaged value is reported and left in place until the next change.
-        Log.Error($"MoneyController: stored \"{MoneyKey}\" is not a whole number ('{text}'); money starts at 0");
+        // The first change overwrites the damaged text, so it is copied aside first.
+        StoredSettings.Current.SetString(UnparsedMoneyKey, text);
+        Log.Error($"MoneyController: stored \"{MoneyKey}\" is not a whole number ('{text}'); kept under \"{UnparsedMoneyKey}\", money starts at 0");
         Money.Value = 0;
     }
 

@@ -7,19 +7,13 @@ namespace ToyClaw.Tests.App;
 
 public class GameAppTests
 {
-    static (int Code, string Out, string Err) Run(params string[] args)
-    {
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        var code = GameApp.Run(args, stdout, stderr);
-        return (code, stdout.ToString(), stderr.ToString());
-    }
+    static (int Code, string Out, string Err) Run(params string[] args) => AppRun.Run(null, args);
 
     [Fact]
     public void A_headless_run_builds_the_game_scene_plays_the_seconds_and_exits_0()
     {
-        StoredSettings.Current = new InMemorySettingsStore();
-        var (code, stdout, _) = Run("--headless", "--seconds", "5", "--seed", "3");
+        using var data = new AppRun();
+        var (code, stdout, _) = data.Run("--headless", "--seconds", "5", "--seed", "3");
 
         Assert.Equal(0, code);
         Assert.Contains("300 frames", stdout);
@@ -27,7 +21,9 @@ public class GameAppTests
         Assert.Single(SceneManager.FindObjectsOfType<Core>());
         Assert.Equal(SessionState.Idle, SceneManager.FindObjectOfType<SessionController>()!.CurrentSessionState);
         Assert.Equal(80, MoneyController.Money.Value);
-        Assert.Equal(1, ((InMemorySettingsStore)StoredSettings.Current).SaveCount);
+        Assert.IsType<FileSettingsStore>(StoredSettings.Current);
+        Assert.Equal(data.Settings.Path, ((FileSettingsStore)StoredSettings.Current).Path);
+        Assert.Equal("80", data.Settings.GetString("Money"));
     }
 
     [Theory]
@@ -45,9 +41,9 @@ public class GameAppTests
     [Fact]
     public void Stand_ins_say_once_per_operation_that_they_are_not_built_yet()
     {
-        StoredSettings.Current = new InMemorySettingsStore();
+        using var data = new AppRun();
         Log.Clear();
-        Assert.Equal(0, Run("--headless", "--seconds", "2").Code);
+        Assert.Equal(0, data.Run("--headless", "--seconds", "2").Code);
 
         var notBuilt = Log.Entries.Where(e => e.Message.EndsWith(": not built yet, nothing done")).ToList();
         Assert.All(notBuilt, e => Assert.Equal(LogLevel.Information, e.Level));

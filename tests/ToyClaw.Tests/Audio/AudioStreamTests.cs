@@ -21,7 +21,8 @@ public class AudioStreamTests
         Assert.Equal(["complete", "stop", "handle stop"], order);
         Assert.False(h.IsPlaying());
         Assert.Equal(1f, h.Volume());
-        Assert.True(AudioTestBed.Logged(LogLevel.Warning, InertWarning));
+        // The warning is a debug-build aid only.
+        Assert.Equal(AudioTestBed.IsDebugBuild, AudioTestBed.Logged(LogLevel.Warning, InertWarning));
         Assert.Null(h.Clip());
     }
 

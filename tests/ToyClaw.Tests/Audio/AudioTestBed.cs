@@ -30,6 +30,12 @@ sealed class AudioTestBed
 
     public static Clip Silent(string name, float seconds) => new(name, new float[(int)Math.Round(seconds * 1000)], 1000);
 
+#if DEBUG
+    public const bool IsDebugBuild = true;
+#else
+    public const bool IsDebugBuild = false;
+#endif
+
     public static bool Logged(LogLevel level, string message) => Log.Contains(level, message);
 
     public static IEnumerable<string> Messages(LogLevel level) =>

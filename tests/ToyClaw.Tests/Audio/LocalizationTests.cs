@@ -1,3 +1,4 @@
+using Language = Languages.Language;
 using Platform.Engine;
 using Platform.Hosting;
 using Platform.Resources;

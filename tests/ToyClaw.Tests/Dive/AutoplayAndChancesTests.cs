@@ -1,6 +1,5 @@
 using Platform.Engine;
-using Platform.Storage;
-using ToyClaw.App;
+using ToyClaw.Scenes;
 
 namespace ToyClaw.Tests.Dive;
 
@@ -9,14 +8,22 @@ public class AutoplayAndChancesTests
     [Fact]
     public void The_autoplayer_dives_catches_and_claims_through_the_pointer()
     {
-        StoredSettings.Current = new InMemorySettingsStore();
-        var run = new HeadlessRun(seed: 1, seconds: 60f, autoplay: true);
-        run.Run();
-        var dive = run.Dive!;
-        Assert.True(dive.Claw.DiveCount >= 4, $"{dive.Claw.DiveCount} dives");
-        Assert.True(dive.Toys.ToysCaughtTotal >= dive.Claw.DiveCount, $"{dive.Toys.ToysCaughtTotal} toys");
-        Assert.True(dive.Payout.Paid > 0);
-        Assert.Contains("dives", run.Summary);
+        var game = new DiveFixture();
+        var player = GameSceneBuilder.AddAutoPlayer(game.Scene);
+        var offers = 0;
+        player.BuyCheapestUpgrade = () =>
+        {
+            offers++;
+            return false;
+        };
+
+        game.Host.AdvanceGameTime(60f);
+
+        Assert.True(game.Claw.DiveCount >= 4, $"{game.Claw.DiveCount} dives");
+        Assert.True(game.Toys.ToysCaughtTotal >= game.Claw.DiveCount, $"{game.Toys.ToysCaughtTotal} toys");
+        Assert.True(game.Scene.Payout.Paid > 0);
+        Assert.Equal(game.Scene.Payout.Paid + 80, MoneyController.Money.Value);
+        Assert.True(offers >= game.Claw.DiveCount);
     }
 
     [Theory]

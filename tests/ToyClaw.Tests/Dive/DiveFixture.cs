@@ -19,9 +19,9 @@ public sealed class DiveFixture : IAudioController, IHaptics
         Log.Clear();
         StoredSettings.Current = new InMemorySettingsStore();
         MoneyController.Init();
-        GameSceneBuilder.InstallSystems(Host);
+        ToyClaw.App.EngineSystems.Install(Host);
         Screens = screens ?? new FakeDiveScreens();
-        Seams = new GameSeams { Audio = this, Haptics = this, DiveScreens = Screens, Remote = Remote };
+        Seams = new GameSeams { Audio = this, Haptics = this, DiveScreens = Screens, Remote = Remote, Storage = new InMemoryStorageModule() };
         if (upgrades is not null) Seams.Upgrades = upgrades;
         Scene = GameSceneBuilder.BuildGame(Seams);
         Host.Frames(StartUpFrames);

@@ -30,12 +30,16 @@ public class MoneyControllerTests
     [InlineData("12.5")]
     [InlineData("lots")]
     [InlineData("99999999999999999999")]
-    public void A_damaged_stored_value_is_reported_starts_at_zero_and_stays_stored_until_the_next_change(string stored)
+    public void A_damaged_stored_value_is_reported_starts_at_zero_and_is_kept_aside_past_the_next_change(string stored)
     {
         var store = FreshStore(stored);
         Assert.Equal(0, MoneyController.Money.Value);
         Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(stored));
         Assert.Equal(stored, store.GetString("Money"));
+
+        MoneyController.AddMoney(5);
+        Assert.Equal("5", store.GetString("Money"));
+        Assert.Equal(stored, store.GetString(MoneyController.UnparsedMoneyKey));
     }
 
     [Fact]

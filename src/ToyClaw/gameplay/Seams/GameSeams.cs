@@ -1,7 +1,7 @@
 /// <summary>
 /// The collaborators the game's spine calls. Each starts as a stand-in (the screens, claw, toys and
 /// the rest log "not built yet"; analytics and attribution are recorded in memory; the save-file
-/// keys live in memory); the scene builder puts the real ones in as they are built.
+/// keys go through the storage module); the scene builder puts the real ones in as they are built.
 /// </summary>
 public sealed class GameSeams
 {
@@ -13,12 +13,12 @@ public sealed class GameSeams
     public IDailyBonus DailyBonus { get; set; } = new NotBuiltDailyBonus();
     public INotificationController Notifications { get; set; } = new NotBuiltNotificationController();
     public IToyMachineLight ToyMachineLight { get; set; } = new NotBuiltToyMachineLight();
-    public IAudioController Audio { get; set; } = new NotBuiltAudioController();
+    public IAudioController Audio { get; set; } = new LibraryAudioController();
     public IHaptics Haptics { get; set; } = new NotBuiltHaptics();
     public IAudioAdController AudioAd { get; set; } = new NotBuiltAudioAdController();
     public IAnalytics Analytics { get; set; } = new AnalyticsRecorder();
     public IAttribution Attribution { get; set; } = new AttributionRecorder();
-    public IStorageModule Storage { get; set; } = new InMemoryStorageModule();
+    public IStorageModule Storage { get; set; } = new FrameworkStorage();
     public IDiveScreens DiveScreens { get; set; } = new NotBuiltDiveScreens();
     public IRemoteValues Remote { get; set; } = new RemoteDefaults();
 

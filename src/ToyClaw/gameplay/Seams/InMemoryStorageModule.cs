@@ -1,6 +1,6 @@
 using Platform.Engine;
 
-/// <summary>Save-file keys held in memory: the stand-in until the storage module is built, and for tests.</summary>
+/// <summary>Save-file keys held in memory, for tests; a wrong-type read follows the storage module's rule.</summary>
 public sealed class InMemoryStorageModule : IStorageModule
 {
     readonly Dictionary<string, object?> _values = new(StringComparer.Ordinal);
@@ -11,8 +11,8 @@ public sealed class InMemoryStorageModule : IStorageModule
     {
         if (!_values.TryGetValue(key, out var stored)) return defaultValue;
         if (stored is T typed) return typed;
-        Log.Error($"InMemoryStorageModule: \"{key}\" holds a {stored?.GetType().Name ?? "null"}, not a {typeof(T).Name}");
-        return defaultValue;
+        Log.Error("Storage value " + key + " is not a " + typeof(T).Name + " type");
+        return default!;
     }
 
     public void SetValue<T>(string key, T value) => _values[key] = value;

@@ -1,3 +1,4 @@
+using Language = Languages.Language;
 namespace Quillfox.Audio.Localization;
 
 /// <summary>What the sound store asks of the game's language facade.</summary>

@@ -1,3 +1,4 @@
+using Language = Languages.Language;
 using Platform.Audio;
 using Platform.Engine;
 using Platform.Resources;

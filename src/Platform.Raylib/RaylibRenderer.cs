@@ -1,0 +1,208 @@
+using System.Numerics;
+using Platform.Engine;
+using Platform.Rendering;
+using Raylib_cs;
+using RlFont = Raylib_cs.Font;
+using RlTexture = Raylib_cs.Texture2D;
+using RlImage = Raylib_cs.Image;
+using Font = Platform.Rendering.Font;
+using Texture = Platform.Rendering.Texture;
+
+namespace Platform.Raylib;
+
+/// <summary>
+/// Draws through raylib into the letterboxed picture: every call is offset by <see cref="Picture"/>'s
+/// corner, so callers work in picture pixels. Textures upload on first use and stay on the GPU;
+/// fonts load once at <see cref="FontAtlasSize"/> pixels and are scaled when drawn.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
+{
+    public const int FontAtlasSize = 96;
+    const int Triangles = 0x0004;
+
+    readonly List<(Texture Owner, RlTexture Gpu)> _uploaded = new();
+    readonly List<(Font Owner, RlFont Gpu)> _fonts = new();
+    readonly Stack<Rendering.Rect> _clips = new();
+    readonly IReadOnlyList<string> _defaultFontFiles;
+    readonly RlTexture _white;
+    Vector2 _origin;
+
+    public RaylibRenderer(IReadOnlyList<string> defaultFontFiles)
+    {
+        _defaultFontFiles = defaultFontFiles;
+        var img = Raylib_cs.Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
+        _white = Raylib_cs.Raylib.LoadTextureFromImage(img);
+        Raylib_cs.Raylib.UnloadImage(img);
+    }
+
+    /// <summary>The game picture inside the window (letterbox excluded), in window pixels.</summary>
+    public Rendering.Rect Picture { get; set; }
+
+    /// <summary>When set, the next frame is saved to this PNG before it is shown.</summary>
+    public string? CapturePath { get; set; }
+
+    /// <summary>Whether the last capture was written.</summary>
+    public bool? CaptureSucceeded { get; private set; }
+
+    /// <summary>The face the default font resolved to ("built-in" when no TTF loaded).</summary>
+    public string DefaultFontSource { get; private set; } = "unresolved";
+
+    public void BeginFrame(int width, int height, Engine.Color clear)
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _origin = Picture.Min;
+        Raylib_cs.Raylib.DrawRectangleRec(Picture.ToRaylib(), clear.ToRaylib());
+        _clips.Clear();
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(_origin.X, _origin.Y, 0f);
+    }
+
+    public void EndFrame()
+    {
+        if (_clips.Count > 0) Raylib_cs.Raylib.EndScissorMode();
+        _clips.Clear();
+        Rlgl.PopMatrix();
+        Rlgl.DrawRenderBatchActive();
+        if (CapturePath is { } path)
+        {
+            var shot = Raylib_cs.Raylib.LoadImageFromScreen();
+            CaptureSucceeded = Raylib_cs.Raylib.ExportImage(shot, path);
+            Raylib_cs.Raylib.UnloadImage(shot);
+            CapturePath = null;
+        }
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    public void DrawQuad(Texture? texture, Rendering.Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Engine.Color tint)
+    {
+        var tex = Resolve(texture);
+        if (texture is null) source = new Rendering.Rect(0, 0, 1, 1);
+        Raylib_cs.Raylib.DrawTexturePro(tex, source.ToRaylib(), new Raylib_cs.Rectangle(position.X, position.Y, size.X, size.Y), origin, rotation, tint.ToRaylib());
+    }
+
+    public void DrawRadial(Texture? texture, Rendering.Rect source, Rendering.Rect dest, float amount, RadialOrigin origin, bool clockwise, Engine.Color tint)
+    {
+        Span<Vector2> fan = stackalloc Vector2[7];
+        var n = RadialFill.Polygon(amount, origin, clockwise, fan);
+        if (n < 3) return;
+        var tex = Resolve(texture);
+        if (texture is null) source = new Rendering.Rect(0, 0, 1, 1);
+        var c = tint.ToRaylib();
+        // Begin first: a new draw mode starts a batch entry with the default texture.
+        Rlgl.Begin(Triangles);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (var i = 1; i < n - 1; i++)
+        {
+            // Counter-clockwise on screen for GL's front face, whatever the sweep direction.
+            var (a, b) = clockwise ? (fan[i + 1], fan[i]) : (fan[i], fan[i + 1]);
+            Vertex(fan[0], dest, source, tex);
+            Vertex(a, dest, source, tex);
+            Vertex(b, dest, source, tex);
+        }
+        Rlgl.SetTexture(0);
+        Rlgl.End();
+    }
+
+    static void Vertex(Vector2 unit, Rendering.Rect dest, Rendering.Rect source, RlTexture tex)
+    {
+        Rlgl.TexCoord2f((source.X + unit.X * source.Width) / tex.Width, (source.Y + unit.Y * source.Height) / tex.Height);
+        Rlgl.Vertex2f(dest.X + unit.X * dest.Width, dest.Y + unit.Y * dest.Height);
+    }
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Engine.Color color) =>
+        Raylib_cs.Raylib.DrawLineEx(from, to, thickness, color.ToRaylib());
+
+    public void DrawText(Font font, string text, Vector2 position, float size, Engine.Color color)
+    {
+        var f = Resolve(font);
+        Raylib_cs.Raylib.DrawTextEx(f, text, position, size, Spacing(f, size), color.ToRaylib());
+    }
+
+    public Vector2 MeasureText(Font font, string text, float size)
+    {
+        var f = Resolve(font);
+        return Raylib_cs.Raylib.MeasureTextEx(f, text, size, Spacing(f, size));
+    }
+
+    public void PushClip(Rendering.Rect clip)
+    {
+        var c = _clips.Count > 0 ? _clips.Peek().Intersect(clip) : clip;
+        _clips.Push(c);
+        Scissor(c);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.Pop();
+        if (_clips.Count > 0) Scissor(_clips.Peek());
+        else Raylib_cs.Raylib.EndScissorMode();
+    }
+
+    void Scissor(Rendering.Rect c) =>
+        Raylib_cs.Raylib.BeginScissorMode((int)MathF.Floor(c.X + _origin.X), (int)MathF.Floor(c.Y + _origin.Y), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+
+    RlTexture Resolve(Texture? texture)
+    {
+        if (texture is null) return _white;
+        if (texture.BackendHandle is RlTexture t) return t;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new RlImage { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            t = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        }
+        Raylib_cs.Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+        _uploaded.Add((texture, t));
+        texture.BackendHandle = t;
+        return t;
+    }
+
+    RlFont Resolve(Font font)
+    {
+        if (font.BackendHandle is RlFont f) return f;
+        var files = font.FilePath is { } own ? [own] : _defaultFontFiles;
+        f = Raylib_cs.Raylib.GetFontDefault();
+        var source = "built-in";
+        foreach (var file in files)
+        {
+            if (!File.Exists(file)) continue;
+            var loaded = Raylib_cs.Raylib.LoadFontEx(file, FontAtlasSize, Codepoints, Codepoints.Length);
+            if (loaded.Texture.Id == 0 || loaded.GlyphCount == 0) continue;
+            Raylib_cs.Raylib.GenTextureMipmaps(ref loaded.Texture);
+            Raylib_cs.Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+            f = loaded;
+            source = file;
+            break;
+        }
+        if (source == "built-in") Log.Warning($"Font '{font.Name}': no TTF found, using the built-in font.");
+        if (ReferenceEquals(font, Font.Default)) DefaultFontSource = source;
+        font.BackendHandle = f;
+        _fonts.Add((font, f));
+        return f;
+    }
+
+    // Latin-1 plus the few symbols the game writes.
+    static readonly int[] Codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat([0x2026, 0x20AC, 0x2605, 0x2192]).ToArray();
+
+    static float Spacing(RlFont f, float size) => f.Texture.Id == Raylib_cs.Raylib.GetFontDefault().Texture.Id ? size / 10f : 0f;
+
+    public void Dispose()
+    {
+        // Handles are cleared so a later renderer uploads afresh instead of using freed ones.
+        foreach (var (owner, gpu) in _uploaded)
+        {
+            Raylib_cs.Raylib.UnloadTexture(gpu);
+            owner.BackendHandle = null;
+        }
+        foreach (var (owner, gpu) in _fonts)
+        {
+            if (gpu.Texture.Id != Raylib_cs.Raylib.GetFontDefault().Texture.Id) Raylib_cs.Raylib.UnloadFont(gpu);
+            owner.BackendHandle = null;
+        }
+        Raylib_cs.Raylib.UnloadTexture(_white);
+        _uploaded.Clear();
+        _fonts.Clear();
+    }
+}

@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using System.Numerics;
+using Platform.Engine;
+using Platform.Hosting;
+using Platform.Input;
+using Platform.Rendering;
+using Raylib_cs;
+using RlRaylib = Raylib_cs.Raylib;
+
+namespace Platform.Raylib;
+
+/// <summary>
+/// Runs a host in a resizable desktop window at the target frame rate: the picture keeps 9:16 and
+/// is letterboxed, the left mouse button is the finger (mapped into picture pixels), the wheel
+/// scrolls, and closing the window, losing focus and minimising reach the game as quit, focus and
+/// pause. With <see cref="WindowSettings.Seconds"/> it ends itself, saving a screenshot if asked.
+/// </summary>
+public sealed class RaylibWindow(GameHost host, WindowSettings settings)
+{
+    bool _focused = true;
+    bool _minimised;
+    bool _pressSent;
+    Vector2 _lastMouse = new(float.NaN);
+
+    public long FramesRun { get; private set; }
+
+    /// <summary>Opens the window and runs until it is closed or the run's time is up. Returns the exit code.</summary>
+    public int Run()
+    {
+        RlRaylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RlRaylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RlRaylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!RlRaylib.IsWindowReady())
+        {
+            Log.Error("Window: could not open a window (is there a display?).");
+            return 1;
+        }
+        RlRaylib.SetWindowMinSize(90, 160);
+        RlRaylib.SetExitKey(KeyboardKey.Null);
+        RlRaylib.SetTargetFPS(Application.TargetFrameRate);
+
+        var exitCode = 0;
+        using (var renderer = new RaylibRenderer(settings.DefaultFontFiles))
+        {
+            host.AddSystem(new RenderSystem(renderer));
+            exitCode = Loop(renderer);
+            host.NotifyQuit();
+        }
+        RlRaylib.CloseWindow();
+        return exitCode;
+    }
+
+    int Loop(RaylibRenderer renderer)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        while (!RlRaylib.WindowShouldClose() && !host.QuitRequested)
+        {
+            var picture = Letterbox.Fit(RlRaylib.GetScreenWidth(), RlRaylib.GetScreenHeight());
+            renderer.Picture = picture;
+            Screen.SetSize((int)picture.Width, (int)picture.Height);
+            WatchWindowState();
+            QueuePointer(picture);
+
+            var timeUp = settings.Seconds is { } s && Time.GameTime >= s;
+            if (timeUp && settings.ScreenshotPath is { } path) renderer.CapturePath = Path.GetFullPath(path);
+
+            var now = clock.Elapsed.TotalSeconds;
+            host.Step((float)(now - last));
+            last = now;
+            FramesRun++;
+
+            if (!timeUp) continue;
+            if (settings.ScreenshotPath is null) return 0;
+            if (renderer.CaptureSucceeded == true)
+            {
+                Log.Info($"Window: screenshot saved to {settings.ScreenshotPath}.");
+                return 0;
+            }
+            Log.Error($"Window: could not save the screenshot to {settings.ScreenshotPath}.");
+            return 1;
+        }
+        return 0;
+    }
+
+    void WatchWindowState()
+    {
+        var focused = RlRaylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            host.NotifyFocus(focused);
+        }
+        var minimised = RlRaylib.IsWindowMinimized();
+        if (minimised != _minimised)
+        {
+            _minimised = minimised;
+            host.NotifyPause(minimised);
+        }
+    }
+
+    void QueuePointer(Rendering.Rect picture)
+    {
+        var mouse = Letterbox.ToPicture(picture, RlRaylib.GetMousePosition());
+        var inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < picture.Width && mouse.Y < picture.Height;
+        if (RlRaylib.IsMouseButtonPressed(MouseButton.Left) && inside)
+        {
+            PointerInput.Enqueue(new PointerEvent(PointerEventKind.Down, mouse));
+            _pressSent = true;
+        }
+        else if (mouse != _lastMouse)
+            PointerInput.Enqueue(new PointerEvent(PointerEventKind.Move, mouse));
+        _lastMouse = mouse;
+
+        // A release outside the window still ends the press.
+        if (_pressSent && !RlRaylib.IsMouseButtonDown(MouseButton.Left))
+        {
+            PointerInput.Enqueue(new PointerEvent(PointerEventKind.Up, mouse));
+            _pressSent = false;
+        }
+        var wheel = RlRaylib.GetMouseWheelMove();
+        if (wheel != 0f && inside) PointerInput.Enqueue(new PointerEvent(PointerEventKind.Wheel, mouse, wheel));
+    }
+}

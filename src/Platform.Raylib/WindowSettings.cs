@@ -1,0 +1,18 @@
+namespace Platform.Raylib;
+
+/// <summary>How the window opens and when it ends on its own.</summary>
+public sealed record WindowSettings
+{
+    public int Width { get; init; } = Engine.Screen.DefaultWidth;
+    public int Height { get; init; } = Engine.Screen.DefaultHeight;
+    public string Title { get; init; } = "ToyClaw";
+
+    /// <summary>Quit after this much game time; null runs until the window is closed.</summary>
+    public float? Seconds { get; init; }
+
+    /// <summary>Save the screen to this PNG at the end of <see cref="Seconds"/>, then quit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>TTF files tried in order for the default font; raylib's built-in font when none loads.</summary>
+    public IReadOnlyList<string> DefaultFontFiles { get; init; } = ["/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"];
+}

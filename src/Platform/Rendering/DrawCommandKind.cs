@@ -1,0 +1,9 @@
+namespace Platform.Rendering;
+
+public enum DrawCommandKind
+{
+    Quad,
+    Radial,
+    Line,
+    Text,
+}

@@ -1,0 +1,8 @@
+namespace Platform.Rendering;
+
+public enum TextEffectKind
+{
+    None,
+    Outline,
+    Shadow,
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Platform.Rendering;
+
+namespace Platform.UI;
+
+/// <summary>
+/// Lays out every enabled canvas and lists its graphics in drawing order (canvases back to front;
+/// inside one, parents before children, earlier siblings first). Drawing walks the list forwards,
+/// pointer hits walk it backwards, so what is drawn on top is what is hit.
+/// </summary>
+internal static class CanvasWalker
+{
+    static readonly List<Canvas> _canvases = new();
+
+    public static void Collect(List<UiNode> nodes)
+    {
+        nodes.Clear();
+        _canvases.Clear();
+        foreach (var c in Canvas.AllEnabled)
+            if (c.DrawsSeparately) _canvases.Add(c);
+        _canvases.Sort(DrawOrder<Canvas>.Instance);
+        foreach (var canvas in _canvases) CollectCanvas(canvas, nodes);
+    }
+
+    static void CollectCanvas(Canvas canvas, List<UiNode> nodes)
+    {
+        var rt = canvas.RectTransform;
+        var (m, rect) = rt.Layout();
+        var (alpha, blocks, clip) = Inherited(rt);
+        Visit(rt, m, rect, alpha, blocks, clip, nodes);
+    }
+
+    /// <summary>What a nested canvas takes over from the groups and masks above it.</summary>
+    static (float Alpha, bool Blocks, Rect? Clip) Inherited(RectTransform start)
+    {
+        float alpha = 1f;
+        var blocks = true;
+        var groupsDone = false;
+        Rect? clip = null;
+        for (var t = start.Transform.Parent; t is not null; t = t.Parent)
+        {
+            var o = t.GameObject;
+            if (!groupsDone && o.GetComponent<CanvasGroup>() is { } g)
+            {
+                alpha *= g.Alpha;
+                blocks &= g.BlocksRaycasts;
+                groupsDone = g.IgnoreParentGroups;
+            }
+            if (o.GetComponent<RectMask>() is not null && o.GetComponent<RectTransform>() is { } maskRect)
+            {
+                var r = maskRect.ScreenRect;
+                clip = clip is { } c ? c.Intersect(r) : r;
+            }
+        }
+        return (alpha, blocks, clip);
+    }
+
+    static void Visit(RectTransform rt, Matrix3x2 m, Rect rect, float alpha, bool blocks, Rect? clip, List<UiNode> nodes)
+    {
+        var o = rt.GameObject;
+        if (!o.ActiveInHierarchy) return;
+        if (o.GetComponent<CanvasGroup>() is { } g)
+        {
+            alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+            blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
+        }
+        if (o.GetComponent<Graphic>() is { IsActiveAndEnabled: true } graphic)
+            nodes.Add(new UiNode(graphic, m, rect, alpha, blocks, clip));
+        if (o.GetComponent<RectMask>() is not null)
+        {
+            var r = RectTransform.ScreenBounds(m, rect);
+            clip = clip is { } c ? c.Intersect(r) : r;
+        }
+        var children = rt.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (child.GetComponent<RectTransform>() is not { } crt) continue;
+            if (child.GetComponent<Canvas>() is { OverrideSorting: true, IsActiveAndEnabled: true }) continue;
+            var (toParent, childRect) = crt.LayoutIn(rect);
+            Visit(crt, toParent * m, childRect, alpha, blocks, clip, nodes);
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Platform.UI;
+
+public interface IPointerExitHandler
+{
+    /// <summary>The pointer left this element.</summary>
+    void OnPointerExit(PointerEventData e);
+}

@@ -1,0 +1,19 @@
+using Platform.Engine;
+using Platform.Hosting;
+using ToyClaw.Content.Sounds;
+
+namespace ToyClaw.App;
+
+/// <summary>What every run does on a fresh host before its first frame, headless or in the window.</summary>
+public static class GameBoot
+{
+    /// <summary>Installs the engine services, then starts the first scene; dispose the result at the end of the run.</summary>
+    public static GameStart Start(GameHost host, GameSeams seams, GameOptions options)
+    {
+        EngineSystems.Install(host);
+        AppLifecycle.Install();
+        AudioWiring.Install();
+        GameSoundSet.Register();
+        return GameStart.Run(host, seams, options, Application.PersistentDataPath);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Globalization;
+using Platform.Hosting;
+using Tessar;
+
+namespace ToyClaw.App;
+
+/// <summary>
+/// A QA script for the headless host, one command a line: advance time, deliver focus, pause and
+/// quit as the window would, or set a save-file value. Each line is answered ("ok LINE" or
+/// "error: ..."), so a driving process knows what has happened; a bad line changes nothing.
+/// </summary>
+public sealed class HeadlessCommands(HeadlessHost host, TextWriter replies)
+{
+    public const string Help = "seconds N | frames N | pause | resume | focus | unfocus | set KEY INT | quit";
+
+    /// <summary>Runs lines until "quit" or the end of the input.</summary>
+    public void Run(TextReader input)
+    {
+        while (input.ReadLine() is { } line)
+        {
+            var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            if (words.Length == 0) continue;
+            if (words is ["quit"])
+            {
+                replies.WriteLine("ok quit");
+                return;
+            }
+            var error = Execute(words);
+            replies.WriteLine(error is null ? "ok " + string.Join(' ', words) : "error: " + error);
+        }
+    }
+
+    string? Execute(string[] words)
+    {
+        switch (words)
+        {
+            case ["seconds", var n] when float.TryParse(n, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && float.IsFinite(s) && s >= 0:
+                host.AdvanceGameTime(s);
+                return null;
+            case ["frames", var n] when int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var f):
+                host.Frames(f);
+                return null;
+            case ["pause"]:
+                host.NotifyPause(true);
+                return null;
+            case ["resume"]:
+                host.NotifyPause(false);
+                return null;
+            case ["focus"]:
+                host.NotifyFocus(true);
+                return null;
+            case ["unfocus"]:
+                host.NotifyFocus(false);
+                return null;
+            case ["set", var key, var text] when int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value):
+                StorageModule.SetValue(key, value);
+                return null;
+            default:
+                return $"'{string.Join(' ', words)}' is not a command ({Help})";
+        }
+    }
+}

@@ -1,0 +1,19 @@
+using Platform.Hosting;
+using Platform.Raylib;
+using ToyClaw.Scenes;
+
+namespace ToyClaw.App;
+
+/// <summary>Runs the game in the desktop window: the only place the native backend is constructed.</summary>
+public sealed class WindowRun(GameOptions options)
+{
+    public int Run()
+    {
+        var host = new GameHost(options.Seed ?? Environment.TickCount);
+        using var start = GameBoot.Start(host, new GameSeams(), options);
+        host.AddSystem(new Platform.Raylib.Audio.RaylibAudioDevice());
+        _ = ToyClaw.Content.Sounds.GameSoundSet.PrepareMusic();
+        PlaceholderSceneBuilder.Build();
+        return new RaylibWindow(host, new WindowSettings { Seconds = options.Seconds, ScreenshotPath = options.Screenshot }).Run();
+    }
+}

@@ -1,0 +1,112 @@
+using System.Collections;
+using Platform.Coroutines;
+using Platform.Engine;
+using Platform.Services.Connectivity;
+
+namespace Tessar;
+
+/// <summary>
+/// Whether the internet is reachable, for the whole game: a loop that asks whether any network is
+/// up and, if so, pings three addresses; any answer within <see cref="MaxResponseTime"/> counts.
+/// All waits are real time, so the checks go on while an ad stops game time.
+/// </summary>
+public sealed class InternetChecker : Behaviour
+{
+    const float PollInterval = 0.05f;
+
+    static bool _internetAvailable = true;
+
+    bool _exInternetStatus = true;
+    bool _isRunning;
+
+    /// <summary>Raised with the new answer each time it flips.</summary>
+    public static event Action<bool>? InternetAvailabilityChanged;
+
+    /// <summary>The current answer; true until a check says otherwise.</summary>
+    public static bool InternetAvailable => _internetAvailable;
+
+    public string IP1 { get; set; } = PingTargets.Default[0];
+    public string IP2 { get; set; } = PingTargets.Default[1];
+    public string IP3 { get; set; } = PingTargets.Default[2];
+
+    /// <summary>Real seconds between two checks.</summary>
+    public float CheckDelay { get; set; } = 2f;
+
+    /// <summary>Real seconds a check waits for a ping answer.</summary>
+    public float MaxResponseTime { get; set; } = 3f;
+
+    /// <summary>The scene's references: the device's network state and its echo service.</summary>
+    public INetworkReachability Reachability { get; set; } = null!;
+    public IPingService Ping { get; set; } = null!;
+
+    /// <summary>Replaces the three targets from a list of one to three addresses (the last one repeats).</summary>
+    public void SetTargets(IReadOnlyList<string> targets)
+    {
+        if (targets.Count == 0)
+        {
+            Log.Error("InternetChecker: at least one ping target is needed; the targets are unchanged");
+            return;
+        }
+        IP1 = targets[0];
+        IP2 = targets[Math.Min(1, targets.Count - 1)];
+        IP3 = targets[Math.Min(2, targets.Count - 1)];
+    }
+
+    public void Init()
+    {
+        if (!_isRunning) StartCoroutine(CheckCycle());
+    }
+
+    protected override void Update()
+    {
+        if (!_isRunning) StartCoroutine(CheckCycle());
+    }
+
+    IEnumerator CheckCycle()
+    {
+        _isRunning = true;
+        var success = false;
+        if (Reachability.Reachability != NetworkReachability.NotReachable)
+        {
+            var timeout = TimeSpan.FromSeconds(MaxResponseTime);
+            PingRequest[] pings = [Ping.Send(IP1, timeout), Ping.Send(IP2, timeout), Ping.Send(IP3, timeout)];
+            var deadline = Time.UnscaledTime + MaxResponseTime;
+            yield return null;
+            while (Time.UnscaledTime < deadline)
+            {
+                if (AnyAnswered(pings))
+                {
+                    success = true;
+                    break;
+                }
+                yield return new WaitForSecondsRealtime(PollInterval);
+            }
+        }
+
+        _internetAvailable = success;
+        if (success != _exInternetStatus)
+        {
+            _exInternetStatus = success;
+            InternetAvailabilityChanged?.Invoke(success);
+        }
+        yield return new WaitForSecondsRealtime(CheckDelay);
+        _isRunning = false;
+    }
+
+    static bool AnyAnswered(PingRequest[] pings)
+    {
+        foreach (var ping in pings)
+            if (ping.IsDone && ping.Succeeded) return true;
+        return false;
+    }
+
+    // A cycle stopped by switching the object off must not leave the loop thinking it still runs.
+    protected override void OnDisable() => _isRunning = false;
+
+    // The answer and its listeners belong to the live checker: a new run starts from "available".
+    protected override void OnDestroy()
+    {
+        _internetAvailable = true;
+        InternetAvailabilityChanged = null;
+    }
+}

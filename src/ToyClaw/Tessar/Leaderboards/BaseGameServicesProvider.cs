@@ -1,0 +1,19 @@
+using Platform.Engine;
+
+namespace Tessar;
+
+/// <summary>Game services with neutral behaviour: no sign-in, scores only logged, no cloud save.</summary>
+public class BaseGameServicesProvider : Behaviour
+{
+    public virtual void Init() { }
+
+    /// <summary>Reports a score; a null <paramref name="leaderboardID"/> means the default leaderboard.</summary>
+    public virtual void ReportScore(long score, string? leaderboardID = null) =>
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "<color=yellow>Leaderboards: Reported Score = {0}</color>", score));
+
+    public virtual bool CloudSaveEnabled => false;
+
+    public virtual void SyncFromCloud() { }
+
+    public virtual void SyncToCloud(bool forceSynchronization) { }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Platform.Engine;
+using Platform.UI;
+
+namespace Platform.Tests.UI;
+
+public class EventSystemTests
+{
+    [Fact]
+    public void The_later_sibling_on_top_gets_the_click_and_gameplay_gets_nothing()
+    {
+        var f = new UiFixture();
+        var (_, below) = f.Button("below");
+        var (_, above) = f.Button("above", new Vector2(100, 0));
+
+        f.Tap(new Vector2(50, 0)); // inside both
+
+        Assert.Equal((0, 1), (below(), above()));
+        Assert.Empty(f.TouchStarts);
+    }
+
+    [Fact]
+    public void A_canvas_with_a_higher_sorting_order_is_on_top_whatever_the_creation_order()
+    {
+        var f = new UiFixture();
+        f.Canvas.SortingOrder = 5;
+        var (_, front) = f.Button("front");
+        var back = Ui.Canvas("back", sortingOrder: 1);
+        var (_, behind) = f.Button("behind", parent: back.RectTransform);
+
+        f.Tap();
+
+        Assert.Equal((1, 0), (front(), behind()));
+    }
+
+    [Theory]
+    [InlineData(true, true, 0)]   // a modal panel catches the pointer: the button beneath never hears of it
+    [InlineData(true, false, 0)]  // not interactable, still blocks
+    [InlineData(false, true, 1)]  // raycasts pass through the group to the button beneath
+    public void An_overlay_group_blocks_or_passes_the_pointer(bool blocksRaycasts, bool interactable, int expectedClicks)
+    {
+        var f = new UiFixture();
+        var (_, clicks) = f.Button("beneath");
+        var overlay = Ui.Image(f.Root, "overlay", new Vector2(1080, 1920), Color.Black.WithAlpha(0.5f));
+        var group = overlay.GameObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = blocksRaycasts;
+        group.Interactable = interactable;
+
+        f.Tap();
+
+        Assert.Equal(expectedClicks, clicks());
+        Assert.Empty(f.TouchStarts);
+    }
+
+    [Fact]
+    public void A_non_interactable_group_around_a_button_disables_it_without_letting_the_touch_through()
+    {
+        var f = new UiFixture();
+        var panel = Ui.Rect(f.Root, "panel", new Vector2(1080, 1920));
+        var group = panel.GameObject.AddComponent<CanvasGroup>();
+        var (button, clicks) = f.Button("inside", parent: panel);
+        var inner = button.GameObject.AddComponent<CanvasGroup>(); // nested groups AND their flags
+
+        group.Interactable = false;
+        f.Tap();
+        f.Host.Frame();
+        Assert.Equal(SelectionState.Disabled, button.State);
+
+        group.Interactable = true;
+        inner.Alpha = 0.5f;
+        f.Tap();
+
+        Assert.Equal(1, clicks());
+        Assert.Empty(f.TouchStarts);
+    }
+
+    [Fact]
+    public void An_uninteractable_button_ignores_the_click_and_keeps_it_from_gameplay()
+    {
+        var f = new UiFixture();
+        var (button, clicks) = f.Button("off");
+        button.Interactable = false;
+
+        f.Tap();
+
+        Assert.Equal(0, clicks());
+        Assert.Empty(f.TouchStarts);
+        Assert.Equal(ColorBlock.Default.Disabled, button.TargetGraphic!.StateTint);
+    }
+
+    [Fact]
+    public void Releasing_off_the_button_is_no_click_and_a_press_shows_the_pressed_state()
+    {
+        var f = new UiFixture();
+        var (button, clicks) = f.Button("b");
+
+        f.Host.PointerDown(UiFixture.ScreenOf(default));
+        f.Host.Frame();
+        Assert.Equal(SelectionState.Pressed, button.State);
+        Assert.Equal(button.PressedScale, button.RectTransform.FeedbackScale);
+        f.Host.PointerMove(new Vector2(10, 10));
+        f.Host.PointerUp(new Vector2(10, 10));
+        f.Host.Frame();
+
+        Assert.Equal(0, clicks());
+        Assert.Equal(1f, button.RectTransform.FeedbackScale);
+    }
+
+    [Fact]
+    public void Text_does_not_catch_pointers_but_clicks_on_a_label_reach_its_button()
+    {
+        var f = new UiFixture();
+        var (_, clicks) = f.Button("labelled"); // the label child covers the whole button
+        Ui.Text(f.Root, "caption", new Vector2(1080, 400), "over everything", 40, Color.White);
+
+        f.Tap();
+
+        Assert.Equal(1, clicks());
+    }
+
+    [Fact]
+    public void An_inactive_or_clipped_element_is_not_hit()
+    {
+        var f = new UiFixture();
+        var (hidden, hiddenClicks) = f.Button("hidden");
+        hidden.GameObject.SetActive(false);
+        var mask = Ui.Rect(f.Root, "mask", new Vector2(200, 200));
+        mask.AnchoredPosition = new Vector2(0, 600);
+        mask.GameObject.AddComponent<RectMask>();
+        var (_, clippedClicks) = f.Button("clipped", new Vector2(0, -600), mask); // lies outside its mask
+
+        f.Tap();
+        f.Tap(new Vector2(0, 0));
+
+        Assert.Equal((0, 0), (hiddenClicks(), clippedClicks()));
+        Assert.Equal(2, f.TouchStarts.Count);
+    }
+}

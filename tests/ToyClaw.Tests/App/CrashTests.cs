@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using Platform.Storage;
+
+namespace ToyClaw.Tests.App;
+
+/// <summary>The real executable, driven by its QA command script and killed with SIGKILL.</summary>
+public class CrashTests
+{
+    static readonly TimeSpan ReplyTimeout = TimeSpan.FromSeconds(30);
+
+    static Process Start(string folder)
+    {
+        var info = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "ToyClaw"))
+        {
+            ArgumentList = { "--headless", "--commands", "--seed", "1", "--data-dir", folder },
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        return Process.Start(info)!;
+    }
+
+    static void Send(Process child, string command)
+    {
+        child.StandardInput.WriteLine(command);
+        child.StandardInput.Flush();
+        var read = child.StandardOutput.ReadLineAsync();
+        Assert.True(read.Wait(ReplyTimeout), $"no answer to '{command}'");
+        Assert.Equal("ok " + command, read.Result);
+    }
+
+    [Fact]
+    public void A_kill_after_a_pause_keeps_what_the_pause_wrote_and_loses_what_came_after()
+    {
+        using var data = new AppRun();
+        using var child = Start(data.Folder);
+        try
+        {
+            Send(child, "seconds 1");
+            Send(child, "set first 1");
+            Send(child, "pause");
+            Send(child, "resume");
+            Send(child, "set second 2");
+        }
+        finally
+        {
+            child.Kill();
+            child.WaitForExit();
+        }
+        Assert.Equal(128 + 9, child.ExitCode);
+
+        var disk = data.SaveFile;
+        Assert.Equal(1, disk.Load("first", 0));
+        Assert.False(disk.HasKey("second"));
+        Assert.True(disk.HasKey("first_session"));
+        Assert.Equal("80", data.Settings.GetString("Money"));
+
+        var (code, _, stderr) = data.Run("--headless", "--seconds", "1");
+        Assert.Equal(0, code);
+        // A clean load: nothing damaged or recovered (the start-up's own warnings may appear).
+        Assert.DoesNotContain("Error:", stderr);
+        Assert.DoesNotContain("Exception:", stderr);
+        Assert.DoesNotContain("damaged", stderr);
+        Assert.DoesNotContain("restored", stderr);
+        Assert.Equal(80, MoneyController.Money.Value);
+        Assert.Equal(1, data.SaveFile.Load("first", 0));
+    }
+}

@@ -1,0 +1,150 @@
+using System.Text.Json.Nodes;
+using Platform.Engine;
+using Platform.Storage;
+
+namespace ToyClaw.Tests.App;
+
+public class PersistenceTests
+{
+    static JsonObject ReadReport(string path) => (JsonObject)JsonNode.Parse(File.ReadAllText(path))!;
+
+    [Fact]
+    public void A_second_run_on_the_same_folder_grants_no_starting_money_and_keeps_counters_and_levels()
+    {
+        using var data = new AppRun();
+        var settings = data.Settings;
+        settings.SetInt("DepthUpgrade", 4);
+        settings.Save();
+        var report = Path.Combine(data.Folder, "report.json");
+
+        var first = data.RunCommands("seconds 1\nset TotalMonsters 12\nquit\n", "--seed", "1");
+        Assert.Equal(0, first.Code);
+        Assert.Equal("80", data.Settings.GetString("Money"));
+
+        var second = data.Run("--headless", "--seconds", "1", "--seed", "1", "--report", report);
+
+        Assert.Equal(0, second.Code);
+        var json = ReadReport(report);
+        Assert.Equal(80, (long)json["money"]!);
+        Assert.Equal(12, (int)json["total_toys"]!);
+        Assert.Equal(4, (int)json["levels"]!["depth"]!);
+        Assert.Equal(12, data.SaveFile.Load("TotalMonsters", 0));
+        Assert.Equal(4, data.Settings.GetInt("DepthUpgrade"));
+    }
+
+    [Fact]
+    public void The_report_holds_frames_money_levels_and_stored_keys()
+    {
+        using var data = new AppRun();
+        var report = Path.Combine(data.Folder, "report.json");
+
+        Assert.Equal(0, data.Run("--headless", "--seconds", "2", "--seed", "5", "--report", report).Code);
+
+        var json = ReadReport(report);
+        Assert.Equal(120, (int)json["frames"]!);
+        Assert.Equal(80, (long)json["money"]!);
+        Assert.Equal(1, (int)json["levels"]!["depth"]!);
+        Assert.Equal(1, (int)json["levels"]!["toys"]!);
+        Assert.Equal(1, (int)json["levels"]!["offline"]!);
+        // Among them "first_session" and the loaded sound language "CurrentLanguage"; the lifetime
+        // counters are only written when they change.
+        Assert.Equal(data.SaveFile.Count, (int)json["stored_keys"]!);
+        Assert.True(data.SaveFile.HasKey("first_session"));
+        Assert.True(data.SaveFile.HasKey("CurrentLanguage"));
+        Assert.False(data.SaveFile.HasKey("TotalMonsters"));
+        // The session's start-up starts the music once.
+        Assert.Equal(1, (int)json["sounds"]!["music"]!);
+    }
+
+    [Fact]
+    public void A_report_that_cannot_be_written_is_a_clear_error_and_exit_2_with_the_game_data_saved()
+    {
+        using var data = new AppRun();
+        var report = Path.Combine(data.Folder, "missing", "report.json");
+
+        var (code, _, stderr) = data.Run("--headless", "--seconds", "1", "--report", report);
+
+        Assert.Equal(2, code);
+        Assert.Contains($"ToyClaw: the report '{report}' cannot be written", stderr);
+        Assert.True(data.SaveFile.HasKey("first_session"));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_is_a_clear_error_and_exit_2()
+    {
+        using var data = new AppRun();
+        var blocker = Path.Combine(data.Folder, "a-file");
+        File.WriteAllText(blocker, "");
+        var folder = Path.Combine(blocker, "ToyClaw");
+
+        var (code, stdout, stderr) = AppRun.Run(null, ["--headless", "--seconds", "1", "--data-dir", folder]);
+
+        Assert.Equal(2, code);
+        Assert.StartsWith($"ToyClaw: The data folder '{folder}' cannot be used", stderr);
+        Assert.Empty(stdout);
+    }
+
+    [Fact]
+    public void A_missing_data_folder_is_created()
+    {
+        using var data = new AppRun();
+        var folder = Path.Combine(data.Folder, "new", "deeper");
+        Assert.Equal(0, AppRun.Run(null, ["--headless", "--seconds", "1", "--data-dir", folder]).Code);
+        Assert.True(File.Exists(Path.Combine(folder, "LocalSave.es3")));
+        Assert.True(File.Exists(Path.Combine(folder, FileSettingsStore.DefaultFileName)));
+    }
+
+    [Fact]
+    public void Damaged_save_and_settings_files_at_start_are_reported_and_the_previous_good_copies_used()
+    {
+        using var data = new AppRun();
+        // Two runs: the second write of each file keeps the first as its good copy.
+        Assert.Equal(0, data.Run("--headless", "--seconds", "1").Code);
+        Assert.Equal(0, data.Run("--headless", "--seconds", "1").Code);
+        File.WriteAllBytes(data.SaveFilePath, [0x00, 0xFF, 0x13]);
+        File.WriteAllText(data.SettingsPath, "{\"half\": ");
+
+        var (code, _, stderr) = data.Run("--headless", "--seconds", "1");
+
+        Assert.Equal(0, code);
+        Assert.Contains($"'{data.SaveFilePath}' is damaged", stderr);
+        Assert.Contains($"'{data.SettingsPath}' is damaged", stderr);
+        Assert.Contains($"'{data.SaveFilePath}' was restored from its previous good copy", stderr);
+        Assert.Equal(80, MoneyController.Money.Value); // not granted again: "first_session" came back
+        Assert.True(data.SaveFile.HasKey("first_session"));
+        Assert.Equal(2, Directory.GetFiles(data.Folder, "*.damaged-*").Length);
+    }
+
+    [Fact]
+    public void Stored_money_that_is_no_number_is_kept_aside_and_play_starts_from_zero()
+    {
+        using var data = new AppRun();
+        Assert.Equal(0, data.Run("--headless", "--seconds", "1").Code);
+        var settings = data.Settings;
+        settings.SetString("Money", "12x");
+        settings.Save();
+
+        var (code, _, stderr) = data.Run("--headless", "--seconds", "1");
+
+        Assert.Equal(0, code);
+        Assert.Contains("MoneyController: stored \"Money\" is not a whole number ('12x')", stderr);
+        Assert.Equal(0, MoneyController.Money.Value);
+        Assert.Equal("12x", data.Settings.GetString(MoneyController.UnparsedMoneyKey));
+    }
+
+    [Fact]
+    public void Commands_deliver_pause_and_focus_and_a_bad_line_is_answered_and_changes_nothing()
+    {
+        using var data = new AppRun();
+
+        var (code, stdout, _) = data.RunCommands("frames 10\nset gold 3\npause\nresume\nset gold x\nhop\nquit\nset gold 9\n");
+
+        Assert.Equal(0, code);
+        var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal(["ok frames 10", "ok set gold 3", "ok pause", "ok resume"], lines[..4]);
+        Assert.StartsWith("error: 'set gold x' is not a command", lines[4]);
+        Assert.StartsWith("error: 'hop' is not a command", lines[5]);
+        Assert.Equal("ok quit", lines[6]);
+        Assert.Equal(3, data.SaveFile.Load("gold", 0));
+    }
+}
