@@ -17,7 +17,10 @@ sealed class DiveBench : IUpgradeController
         StoredSettings.Current = new InMemorySettingsStore();
         MoneyController.Init();
         ToyClaw.App.EngineSystems.Install(Host);
-        Seams = new GameSeams { Upgrades = this, Storage = new InMemoryStorageModule() };
+        // No bad toys: a failed revive would end the climb with a fast rise partway through an iteration.
+        var remote = new RemoteDefaults();
+        remote.Set(RemoteDefaults.BadToySpawnChance, "0");
+        Seams = new GameSeams { Upgrades = this, Storage = new InMemoryStorageModule(), Remote = remote };
         Seams.Storage.SetValue(Toy.TutorialKey, false);
         Scene = GameSceneBuilder.BuildGame(Seams);
         Host.Frames(10);
@@ -38,6 +41,7 @@ sealed class DiveBench : IUpgradeController
         Scene.Claw.GoDown();
         Host.RunUntil(() => Scene.Claw.State == ClawState.catching, 60f);
         Host.AdvanceGameTime(climbSeconds);
+        if (Scene.Claw.State != ClawState.catching) throw new InvalidOperationException("The claw is not climbing.");
     }
 
     public void Init() { }
