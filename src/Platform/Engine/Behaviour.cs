@@ -107,11 +107,37 @@ public abstract class Behaviour : Component
     internal bool WasAwoken => _awoken;
 
     internal void RunStart() { Started = true; Guard(Start); }
-    internal void RunUpdate() => Guard(Update);
-    internal void RunFixedUpdate() => Guard(FixedUpdate);
-    internal void RunLateUpdate() => Guard(LateUpdate);
-    internal void RunTriggerEnter(Collider other) => Guard(() => OnTriggerEnter(other));
-    internal void RunTriggerExit(Collider other) => Guard(() => OnTriggerExit(other));
+    // The per-frame and contact hooks guard inline: a method group or closure passed to Guard would
+    // allocate a delegate at every call, every frame.
+    internal void RunUpdate()
+    {
+        try { Update(); }
+        catch (Exception e) { Log.Exception(e, this); }
+    }
+
+    internal void RunFixedUpdate()
+    {
+        try { FixedUpdate(); }
+        catch (Exception e) { Log.Exception(e, this); }
+    }
+
+    internal void RunLateUpdate()
+    {
+        try { LateUpdate(); }
+        catch (Exception e) { Log.Exception(e, this); }
+    }
+
+    internal void RunTriggerEnter(Collider other)
+    {
+        try { OnTriggerEnter(other); }
+        catch (Exception e) { Log.Exception(e, this); }
+    }
+
+    internal void RunTriggerExit(Collider other)
+    {
+        try { OnTriggerExit(other); }
+        catch (Exception e) { Log.Exception(e, this); }
+    }
     internal void RunPause(bool paused) => Guard(() => OnApplicationPause(paused));
     internal void RunFocus(bool focused) => Guard(() => OnApplicationFocus(focused));
     internal void RunQuit() => Guard(OnApplicationQuit);

@@ -32,7 +32,8 @@ internal static class BehaviourRegistry
             var b = _pendingStart[i];
             if (!b.Started && b.IsActiveAndEnabled) b.RunStart();
         }
-        _pendingStart.RemoveAll(b => b.Started || b.IsDestroyed);
+        // One switched off before its start leaves too; switching it on again puts it back.
+        _pendingStart.RemoveAll(static b => b.Started || b.IsDestroyed || !b.IsActiveAndEnabled);
     }
 
     public static bool IsReadyForFrame(Behaviour b) => b.Started && b.IsActiveAndEnabled;

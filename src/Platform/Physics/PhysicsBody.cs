@@ -117,6 +117,7 @@ internal sealed class PhysicsBody
         foreach (var c in _colliders) hasShapes |= c.Fixture is not null;
         Body.Mass = Rigidbody.Mass;
         if (hasShapes && shapeMass > 0f && inertia > 0f) Body.Inertia = inertia * (Rigidbody.Mass / shapeMass);
+        else if (!hasShapes && Rigidbody.ShapelessInertia > 0f && !Body.FixedRotation) Body.Inertia = Rigidbody.ShapelessInertia;
     }
 
     /// <summary>Before the solver runs: follow transform changes and pending moves, refresh changed shapes, apply gravity scale.</summary>

@@ -19,6 +19,7 @@ public sealed class Rigidbody : PhysicsComponent
     float _linearDrag;
     float _angularDrag = 0.05f;
     float _gravityScale = 1f;
+    float _shapelessInertia;
     bool _freezeRotation;
     Vector2 _velocity;
     float _angularVelocity;
@@ -84,6 +85,20 @@ public sealed class Rigidbody : PhysicsComponent
         {
             _angularDrag = NonNegative(value);
             if (Body is { } b) b.Body.AngularDamping = _angularDrag;
+        }
+    }
+
+    /// <summary>
+    /// Rotational inertia of a dynamic body while it has no shapes (0, the default: such a body cannot
+    /// turn). A toy hanging from a hinge with its collider off needs it to swing.
+    /// </summary>
+    public float ShapelessInertia
+    {
+        get => _shapelessInertia;
+        set
+        {
+            _shapelessInertia = NonNegative(value);
+            Body?.RefreshMass();
         }
     }
 

@@ -1,5 +1,6 @@
 using Platform.Engine;
 using Platform.Hosting;
+using ToyClaw.Scenes;
 
 namespace ToyClaw.App;
 
@@ -15,6 +16,7 @@ public sealed class HeadlessRun(int seed, float seconds)
     public GameSeams Seams { get; } = new();
     public RunReport Report { get; } = AdsReportFields.AddTo(GameReportFields.AddTo(new RunReport()));
     public GameOptions Options { get; init; } = new();
+    public AutoPlayer? Player { get; private set; }
 
     /// <summary>Runs <paramref name="seconds"/> of game time, or, with <paramref name="commands"/>, its lines until "quit" or their end.</summary>
     public void Run(TextReader? commands = null, TextWriter? replies = null)
@@ -25,11 +27,12 @@ public sealed class HeadlessRun(int seed, float seconds)
         Quit();
     }
 
-    /// <summary>Starts the game and runs its loading screen; then play on <see cref="Host"/>, <see cref="Quit"/>, and dispose the result.</summary>
+    /// <summary>Starts the game, runs its loading screen and seats the built-in player if asked; then play on <see cref="Host"/>, <see cref="Quit"/>, and dispose the result.</summary>
     public GameStart Start()
     {
         var start = GameBoot.Start(Host, Seams, Options);
         GameStart.RunLoadingScreen(Host, seconds);
+        if (Options.Autoplay && DiveScene.Find() is { } dive) Player = GameSceneBuilder.AddAutoPlayer(dive);
         return start;
     }
 
@@ -39,5 +42,6 @@ public sealed class HeadlessRun(int seed, float seconds)
         Host.NotifyQuit();
     }
 
-    public string Summary => $"ToyClaw ran {Host.FramesRun} frames ({Time.GameTime:0.00} s of game time, seed {Host.Seed}).";
+    public string Summary => $"ToyClaw ran {Host.FramesRun} frames ({Time.GameTime:0.00} s of game time, seed {Host.Seed})" +
+        (DiveScene.Find() is { } d ? $": {d.Claw.DiveCount} dives, {d.Toys.ToysCaughtTotal} toys caught, {d.Blocks.Blocks.Count} blocks, {d.Payout.Paid} session money paid." : ".");
 }

@@ -27,7 +27,7 @@ public static class ArtCatalog
             (ClawShadowLeft, () => ClawPainter.ArmShadow(ClawShadowLeft, left: true)),
             (ClawShadowRight, () => ClawPainter.ArmShadow(ClawShadowRight, left: false)),
             (ClawCable, () => ClawPainter.Cable(ClawCable)),
-            (ClawHolder, () => ClawPainter.Holder(ClawHolder)),
+            (SpriteNames.ClawHolder, () => ClawPainter.Holder(SpriteNames.ClawHolder)),
             (Christmas[0], () => SeasonalPainter.Tree(Christmas[0])),
             (Christmas[1], () => SeasonalPainter.Candy(Christmas[1])),
             (Christmas[2], () => SeasonalPainter.Gift(Christmas[2])),

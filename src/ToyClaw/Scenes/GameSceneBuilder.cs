@@ -4,7 +4,7 @@ using ToyClaw.Art;
 
 namespace ToyClaw.Scenes;
 
-/// <summary>Builds the game scene: the bootstrap, the session controller and their collaborators.</summary>
+/// <summary>Builds the game scene: the dive, the bootstrap, the session controller and their collaborators.</summary>
 public static class GameSceneBuilder
 {
     public const string SceneName = "Game";
@@ -21,13 +21,22 @@ public static class GameSceneBuilder
         return root;
     }
 
+    /// <summary>The whole game scene built at once, and its dive.</summary>
+    public static DiveScene BuildGame(GameSeams seams)
+    {
+        Build(seams);
+        return DiveScene.Find() ?? throw new InvalidOperationException("The game scene was built without its dive: the seams already held a claw.");
+    }
+
     /// <summary>
     /// The scene's parts in build order, each added under the (switched-off) root; a background load
-    /// runs one per frame, so a large part is best split into several steps.
+    /// runs one per frame, so a large part is best split into several steps. A caller that brings its
+    /// own claw (a test's recorder) gets no dive.
     /// </summary>
     /// <remarks>Without <paramref name="art"/> (headless runs) the screens are built undrawn.</remarks>
     public static IReadOnlyList<Action<GameObject>> Steps(GameSeams seams, GameArt? art = null) =>
     [
+        .. seams.Claw is NotBuiltClaw ? new DiveSceneBuilder(seams).Steps() : [],
         root => new GameObject(nameof(Core), root.Transform).AddComponent<Core>().Seams = seams,
         root => new GameObject(nameof(SessionController), root.Transform).AddComponent<SessionController>().Seams = seams,
         root => AddUpgrades(root, seams),
@@ -47,5 +56,15 @@ public static class GameSceneBuilder
         var upgrades = new GameObject(nameof(UpgradeController), root.Transform).AddComponent<UpgradeController>();
         upgrades.Seams = seams;
         seams.Upgrades = upgrades;
+    }
+
+    /// <summary>Puts the built-in player into a built game scene.</summary>
+    public static AutoPlayer AddAutoPlayer(DiveScene dive)
+    {
+        var player = new GameObject(nameof(AutoPlayer), dive.Camera.Parent).AddComponent<AutoPlayer>();
+        player._claw = dive.Claw;
+        player._blocks = dive.Blocks;
+        player._payout = dive.Payout;
+        return player;
     }
 }

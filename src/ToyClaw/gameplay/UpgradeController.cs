@@ -65,6 +65,8 @@ public sealed class UpgradeController : Behaviour, IUpgradeController
 
     public IReadOnlyList<UpgradeButton> Buttons => _upgradesButtons;
     public int DepthLevel => _depthUpgrade.Level;
+    public int DepthValue => _depthUpgrade.Value;
+    public int ToyCountValue => _toyCountUpgrade.Value;
     public UpgradeButton DepthButton => _upgradesButtons[0];
     public UpgradeButton ToysButton => _upgradesButtons[1];
     public UpgradeButton OfflineButton => _upgradesButtons[2];

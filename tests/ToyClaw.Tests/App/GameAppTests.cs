@@ -49,7 +49,7 @@ public class GameAppTests
 
         var notBuilt = Log.Entries.Where(e => e.Message.EndsWith(": not built yet, nothing done")).ToList();
         Assert.All(notBuilt, e => Assert.Equal(LogLevel.Information, e.Level));
-        Assert.Single(notBuilt, e => e.Message.StartsWith("Claw.NewClawPosY:")); // read at every physics step
+        Assert.Equal(notBuilt.Count, notBuilt.Select(e => e.Message).Distinct().Count());
         Assert.Contains(notBuilt, e => e.Message.StartsWith("DailyBonusUI.Show:"));
     }
 }

@@ -54,6 +54,8 @@ public sealed class RecordingCollaborators : IClaw, IBlockController, IToyContro
     IReadOnlyList<UpgradeButton> IUpgradeController.Buttons => UpgradeButtons;
     public List<UpgradeButton> UpgradeButtons { get; } =
         [new(UpgradeType.depth, "RV_Free_Depth"), new(UpgradeType.toys, "RV_Free_Toy"), new(UpgradeType.offline, "RV_Free_Offline")];
+    int IUpgradeController.DepthValue => NotBuiltUpgradeController.StartingDepth;
+    int IUpgradeController.ToyCountValue => NotBuiltUpgradeController.StartingToyCount;
     void IUIController.Init() => Add("UI.Init");
     void IUIController.ShowMainScreen() => Add("UI.ShowMainScreen");
     void IUIController.ShowScoreScreen() => Add("UI.ShowScoreScreen");
@@ -71,7 +73,9 @@ public sealed class RecordingCollaborators : IClaw, IBlockController, IToyContro
     void IToyMachineLight.Init() => Add("ToyMachineLight.Init");
     void IAudioController.Initialize() => Add("Audio.Initialize");
     void IAudioController.PlayMusic(string name, float volume, bool loop) => Add($"Audio.PlayMusic({name},{volume},{loop})");
+    void IAudioController.PlaySound(string name) => Add($"Audio.PlaySound({name})");
     void IHaptics.Prepare() => Add("Haptics.Prepare");
+    void IHaptics.Play(Platform.Services.Haptics.HapticPattern pattern) => Add($"Haptics.Play({pattern})");
     void IAudioAdController.ShowAd() => Add("AudioAd.ShowAd");
     void IEngineSystem.Render() => Add("render");
 }

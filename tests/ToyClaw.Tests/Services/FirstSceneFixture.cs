@@ -7,6 +7,7 @@ using Platform.Services.Analytics;
 using Platform.Services.RemoteConfig;
 using Platform.Tests;
 using Tessar;
+using ToyClaw.App;
 using ToyClaw.Scenes;
 
 namespace ToyClaw.Tests.Services;
@@ -36,6 +37,7 @@ public sealed class FirstSceneFixture : IDisposable
     {
         _services?.Dispose();
         Host = new HeadlessHost(seed: 1);
+        EngineSystems.Install(Host);
         Log.Clear();
         Journal.Clear();
         Network.AllAnswer("127.0.0.1");

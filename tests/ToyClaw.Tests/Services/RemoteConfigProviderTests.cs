@@ -28,7 +28,8 @@ public sealed class RemoteConfigProviderTests : IDisposable
     {
         _server.Body = """{"SpecialToySpawnChance":"45","adsProvider":""}""";
         _game.Launch(Server());
-        Assert.True(_game.RunUntil(() => ServiceProvider.AnalyticsBackendInitializer!.AnalyticsBackendIsReady)); // then the fetch starts
+        // The fetch starts at the provider's start-up step, after the analytics SDK is ready.
+        Assert.True(_game.RunUntil(() => ServiceProvider.RemoteConfig is { IsInitialized: true }));
         var remote = ServiceProvider.RemoteConfig!;
         var seen = new List<string?>();
         remote.ReadNowAndAfterFetch(() => seen.Add(remote.GetParameter("SpecialToySpawnChance")));

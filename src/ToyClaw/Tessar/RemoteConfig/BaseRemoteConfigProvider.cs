@@ -17,6 +17,9 @@ public class BaseRemoteConfigProvider : Behaviour
 
     public bool FetchCompleted => _fetchCompleted;
 
+    /// <summary>The defaults are in place (the service start-up has run this provider's step).</summary>
+    public bool IsInitialized => _settings is not null;
+
     public virtual string? GetParameter(string key) =>
         _settings is not null && _settings.Parameters.TryGetValue(key, out var value) ? ToText(value) : null;
 

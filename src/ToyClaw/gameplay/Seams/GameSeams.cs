@@ -26,6 +26,8 @@ public sealed class GameSeams
     public IUtcClock Clock { get; set; } = new SystemUtcClock();
     public ICrossPromo CrossPromo { get; set; } = new NotBuiltCrossPromo();
     public IRateMe RateMe { get; set; } = new NotBuiltRateMe();
+    public IDiveScreens DiveScreens { get; set; } = new NotBuiltDiveScreens();
+    public IRemoteValues Remote { get; set; } = new RemoteDefaults();
 
     /// <summary>The main screen's lifetime toy count.</summary>
     public ILabel ToyCounterLabel { get; set; } = new UnboundLabel();

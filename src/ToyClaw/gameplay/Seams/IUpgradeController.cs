@@ -11,4 +11,10 @@ public interface IUpgradeController
 
     /// <summary>The main screen's upgrade buttons: depth, toys, offline, in that order.</summary>
     IReadOnlyList<UpgradeButton> Buttons { get; }
+
+    /// <summary>The depth upgrade's value: the depth in metres the claw reaches, the index of its target block.</summary>
+    int DepthValue { get; }
+
+    /// <summary>The toy-count upgrade's value: how many toys the claw catches in one dive.</summary>
+    int ToyCountValue { get; }
 }

@@ -6,4 +6,6 @@ public sealed class LibraryAudioController : IAudioController
     public void Initialize() => AudioController.Initialize();
 
     public void PlayMusic(string name, float volume, bool loop) => AudioController.PlayMusic(name, volume, loop);
+
+    public void PlaySound(string name) => AudioController.PlaySound(name);
 }

@@ -1,0 +1,154 @@
+using System.Collections;
+using System.Globalization;
+using Platform.Coroutines;
+using Platform.Engine;
+
+/// <summary>
+/// Decides which toys exist where and keeps the books of one dive: the remaining catch count, the
+/// toys on the claw, the knock-off table of a failed revive, and the collect-all sequence.
+/// </summary>
+public sealed class ToyController : Behaviour, IToyController
+{
+    public const int MaxNeedToCaught = 1001;
+    public const float CollectStep = 0.12f, FinishDelay = 0.5f;
+    public const int AdditionalBaseDepth = 4000, AdditionalSpan = 250;
+
+    internal List<ToyPrefab> _toysPrefabs = new();
+    internal List<ToyPrefab> _toysAdditonalPrefabs = new();
+    readonly List<Toy> _caughtToys = new();
+    BindingInt _needToCaught = new();
+    bool _haveGoodCaughtToy;
+    float _collectingSpeedUp = 1f;
+    // The remote defaults, kept when a remote value does not parse.
+    float _specialToySpawnChance = 20f;
+    float _badToySpawnChance = 30f;
+
+    internal GameSeams _seams = new();
+    internal BlockController _blocks = null!;
+    internal Claw _claw = null!;
+
+    /// <summary>Raised with true when the claw has caught its last allowed toy of the dive.</summary>
+    public event Action<bool>? AllToysCaught;
+
+    public BindingInt NeedToCaught { get => _needToCaught; set => _needToCaught = value; }
+    public List<Toy> CaughtToys => _caughtToys;
+    public bool HaveGoodCaughtToy { get => _haveGoodCaughtToy; set => _haveGoodCaughtToy = value; }
+
+    /// <summary>Divisor of the collection timings; the score screen's speed-up multiplies it by 4.</summary>
+    public float CollectingSpeedUp { get => _collectingSpeedUp; set => _collectingSpeedUp = value; }
+
+    public float SpecialToySpawnChance { get => _specialToySpawnChance; set => _specialToySpawnChance = value; }
+    public float BadToySpawnChance { get => _badToySpawnChance; set => _badToySpawnChance = value; }
+
+    /// <summary>Toys caught (common and good) since the scene started.</summary>
+    public int ToysCaughtTotal { get; set; }
+
+    public IReadOnlyList<ToyPrefab> ToysPrefabs => _toysPrefabs;
+
+    public void Init()
+    {
+        _needToCaught = new BindingInt();
+        UpdateSpawnChances();
+        if (!_seams.Remote.FetchCompleted) _seams.Remote.FetchComplete += UpdateSpawnChances;
+    }
+
+    public void UpdateSpawnChances()
+    {
+        _specialToySpawnChance = Read(RemoteDefaults.SpecialToySpawnChance, _specialToySpawnChance);
+        _badToySpawnChance = Read(RemoteDefaults.BadToySpawnChance, _badToySpawnChance);
+    }
+
+    float Read(string key, float current)
+    {
+        var text = _seams.Remote.GetParameter(key);
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)) return value;
+        Log.Error($"ToyController: remote \"{key}\" is not a number ('{text}'); keeping {current.ToString(CultureInfo.InvariantCulture)}");
+        return current;
+    }
+
+    /// <summary>The dive's catch capacity, from the toy-count upgrade.</summary>
+    public void InitNeedToCaught() => NeedToCaught.Value = _seams.Upgrades.ToyCountValue;
+
+    /// <summary>
+    /// A toy was caught. The last allowed one stops the claw catching and raises <see cref="AllToysCaught"/>;
+    /// toys touching in the same step after it are still caught, but raise nothing more.
+    /// </summary>
+    public void DecreaseCaughtToys()
+    {
+        var before = NeedToCaught.Value;
+        NeedToCaught.Value = Math.Clamp(before - 1, 0, MaxNeedToCaught);
+        if (NeedToCaught.Value > 0) return;
+        _claw.EnableCollider(false);
+        if (before > 0) AllToysCaught?.Invoke(true);
+    }
+
+    /// <summary>How many toys a failed revive knocks off the claw.</summary>
+    public int DropToysCount() => DropCountFor(_caughtToys.Count);
+
+    public static int DropCountFor(int caught) => caught switch
+    {
+        <= 1 => 0,
+        <= 5 => 1,
+        <= 15 => 2,
+        <= 20 => 3,
+        <= 30 => 4,
+        <= 40 => 5,
+        <= 60 => 6,
+        _ => (int)(caught * 0.1),
+    };
+
+    /// <summary>The claw is back at the top: collect the caught toys one by one, then finish the dive.</summary>
+    public void CollectToys() => StartCoroutine(CollectAll());
+
+    IEnumerator CollectAll()
+    {
+        _seams.DiveScreens.SetCollectingStage(true);
+        foreach (var toy in _caughtToys) toy.GameObject.SetActive(false);
+        for (var i = 0; i < _caughtToys.Count; i++)
+        {
+            yield return new WaitForSeconds(CollectStep / _collectingSpeedUp);
+            _caughtToys[i].CollectToyEffect();
+        }
+        _seams.DiveScreens.SetCollectingStage(false);
+        _collectingSpeedUp = 1f;
+        yield return new WaitForSeconds(FinishDelay);
+        SessionController.Instance?.FinishSession();
+    }
+
+    public void ActivateRandomToys()
+    {
+        foreach (var block in _blocks.Blocks) block.ActivateRandomToys();
+    }
+
+    public void ResetAllAssignendToys()
+    {
+        foreach (var block in _blocks.Blocks) block.ResetAllToys();
+    }
+
+    public void ClearCaughtToys() => _caughtToys.Clear();
+
+    /// <summary>The catalogue's kinds that may appear at <paramref name="depth"/>, in catalogue order.</summary>
+    public List<ToyPrefab> GetToysWithDepth(int depth)
+    {
+        var result = new List<ToyPrefab>();
+        foreach (var t in _toysPrefabs)
+            if (t.DepthBorders.Admits(depth)) result.Add(t);
+        return result;
+    }
+
+    /// <summary>
+    /// The toy mix of a block below 4000 m: up to four shallow kinds chosen by the depth's digits after
+    /// the first, then the deep-only kind of its 250 m span.
+    /// </summary>
+    public List<ToyPrefab> GetAdditionalToysWithDepth(int depth)
+    {
+        var digits = depth.ToString(CultureInfo.InvariantCulture);
+        var r = digits.Length > 1 ? int.Parse(digits.AsSpan(1), NumberStyles.Integer, CultureInfo.InvariantCulture) : 0;
+        var k = (depth - AdditionalBaseDepth) / AdditionalSpan;
+        var result = new List<ToyPrefab>();
+        foreach (var t in _toysPrefabs)
+            if (result.Count <= 3 && t.DepthBorders.Admits(r)) result.Add(t);
+        if (k >= 0 && k < _toysAdditonalPrefabs.Count) result.Add(_toysAdditonalPrefabs[k]);
+        return result;
+    }
+}

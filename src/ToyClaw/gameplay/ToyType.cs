@@ -1,0 +1,6 @@
+public enum ToyType
+{
+    common = 0,
+    good = 1,
+    bad = 2,
+}
