@@ -3,6 +3,7 @@ using Platform.Engine;
 using Platform.Services.Ads;
 using Platform.UI;
 using Tessar;
+using ToyClaw.Content;
 using ToyClaw.Tests.App;
 
 namespace ToyClaw.Tests.Wiring;
@@ -51,6 +52,32 @@ public class AdsWiringTests
         // The shown video is gone and the next one replaces it.
         Assert.True(game.RunUntil(() => game.Seams.Ads.RVAvailable));
         Assert.Equal([false, true], flips);
+        Assert.Empty(Failures());
+    }
+
+    [Fact]
+    public void The_plain_claim_s_interstitial_follows_the_remote_pattern_and_closes_on_the_overlay_after_its_delay()
+    {
+        using var game = new WiredGame(FillingNetwork);
+        Assert.True(game.RunUntil(() => game.Start.Services.AdNetwork.Interstitials.IsReady(ServiceConfiguration.InterMediationUnit)));
+
+        // The default pattern "2;2": two requests are skipped, the third shows.
+        Assert.Equal([false, false, true], Enumerable.Range(0, 3).Select(_ => game.Seams.Ads.ShowInter()).ToList());
+        game.Host.Frames(2);
+        var view = game.Ads.Overlay.View;
+        Assert.True(view.FullScreen.ActiveInHierarchy);
+        Assert.Equal("Interstitial", view.Format.Content);
+        game.Tap(view.CloseButton);
+        Assert.True(view.FullScreen.ActiveInHierarchy); // not before its close delay
+        game.Host.Advance((float)AdNetworkSettings.Default.CloseSeconds);
+        game.Tap(view.CloseButton);
+        game.Host.Frames(3);
+
+        Assert.False(view.FullScreen.ActiveInHierarchy);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(1, (int)game.Run.Report.Build()["ads"]!["interstitials_shown"]!);
+        // Re-armed: the next request is skipped again.
+        Assert.False(game.Seams.Ads.ShowInter());
         Assert.Empty(Failures());
     }
 
