@@ -31,14 +31,15 @@ public sealed class ServiceStartUpTests : IDisposable
         Assert.Equal(0.6f, screen.ServicesLoadingProgress, 4);
         Assert.Equal(0.6f * 0.45f, screen.Progress, 4);
         Assert.False(_game.Provider.Initialized);
+        // Each raise of the services' share is noted as it happens (two may land in one frame).
         var shares = new List<float> { screen.ServicesLoadingProgress };
-        void Note()
+        screen.ProgressChanged += _ =>
         {
             if (MathF.Abs(shares[^1] - screen.ServicesLoadingProgress) > 1e-4f) shares.Add(screen.ServicesLoadingProgress);
-        }
-        Assert.True(_game.RunUntil(() => { Note(); return screen.ServicesLoadingProgress >= 0.9f - 1e-4f; }));
+        };
+        Assert.True(_game.RunUntil(() => screen.ServicesLoadingProgress >= 0.9f - 1e-4f));
         _game.AlternativeAds.IsInitialized = true;
-        Assert.True(_game.RunUntil(() => { Note(); return _game.Provider.Initialized; }));
+        Assert.True(_game.RunUntil(() => _game.Provider.Initialized));
         // The SDK's start (0.2), the fetch's start (0.1), the ads (0.1): exactly 1 in all.
         Assert.Equal([0.6f, 0.8f, 0.9f, 1f], shares.Select(p => MathF.Round(p, 4)));
         Assert.True(_game.RunUntil(() => SceneManager.ActiveScene.Name == GameSceneBuilder.SceneName));
