@@ -45,6 +45,7 @@ public sealed class GameStart : IDisposable
         var provider = FirstSceneBuilder.Build(new FirstSceneOptions(services, seams.Storage)
         {
             InitializeStorage = StorageModule.Initialize,
+            Art = art,
             PingTargets = options.Ping,
             NextScene = GameSceneBuilder.SceneName,
             NextSceneSteps = GameSceneBuilder.Steps(seams, art),

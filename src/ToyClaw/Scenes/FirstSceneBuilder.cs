@@ -18,10 +18,8 @@ public static class FirstSceneBuilder
         AnalyticsProvider.DisableEngineAnalyticsOnStartup(platform.EngineAnalytics);
 
         // Each root stays off while its references are set, as a scene is loaded.
-        var canvas = Off(new GameObject("PreloaderCanvas"));
-        var screen = new GameObject(nameof(Preloader), canvas.Transform);
-        var preloader = screen.AddComponent<Preloader>();
-        screen.AddComponent<PreloaderSlider>();
+        var canvas = PreloaderScreenBuilder.Build(o.Art);
+        var preloader = canvas.GetComponentInChildren<Preloader>(includeInactive: true)!;
 
         var root = Off(new GameObject(nameof(ServiceProvider)));
         var provider = root.AddComponent(new ServiceProvider { DontDestroyOnLoad = true });

@@ -1,6 +1,7 @@
 using Platform.Engine;
 using Platform.Services;
 using Tessar;
+using ToyClaw.Art;
 
 namespace ToyClaw.Scenes;
 
@@ -14,6 +15,9 @@ public sealed record FirstSceneOptions(PlatformServices Services, IStorageModule
     public IReadOnlyList<string>? PingTargets { get; init; }
 
     public bool UtilizePreloaderScene { get; init; } = true;
+
+    /// <summary>The painted sprites, for the loading screen's toys; none in headless runs.</summary>
+    public GameArt? Art { get; init; }
     public AnalyticsSettings Analytics { get; init; } = new();
     public GameServicesSettings GameServices { get; init; } = new();
     public TimeProvider Clock { get; init; } = TimeProvider.System;

@@ -54,6 +54,23 @@ public sealed class ServiceStartUpTests : IDisposable
     }
 
     [Fact]
+    public void The_loading_bar_and_its_percentage_follow_the_progress_until_the_game_scene_loads()
+    {
+        _game.Launch();
+        var slider = SceneManager.FindObjectOfType<PreloaderSlider>()!;
+        var seen = new List<string>();
+        Assert.True(_game.RunUntil(() =>
+        {
+            if (seen.Count == 0 || seen[^1] != slider.Label!.Content) seen.Add(slider.Label!.Content);
+            Assert.Equal(ServiceProvider.Preloader?.Progress ?? slider.Value, slider.Bar!.Value, 4);
+            return SceneManager.ActiveScene.Name == GameSceneBuilder.SceneName;
+        }));
+        Assert.Equal("LOADING 27%", seen[0]); // the services' first steps: 0.6 of their 0.45
+        Assert.Equal("LOADING 100%", seen[^1]);
+        Assert.Equal(seen, seen.OrderBy(t => int.Parse(t[8..^1], System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    [Fact]
     public void Without_the_loading_screen_the_whole_start_up_runs_inside_creation()
     {
         _game.Launch(preloader: false);
