@@ -32,8 +32,8 @@ public class AutoplayAndChancesTests
     public void Spawn_chances_are_read_from_remote_values_and_a_bad_value_keeps_the_last(string special, string bad, float expectSpecial, float expectBad)
     {
         var game = new DiveFixture();
-        game.Remote.Set(RemoteDefaults.SpecialToySpawnChance, special);
-        game.Remote.Set(RemoteDefaults.BadToySpawnChance, bad);
+        game.Remote.Set(RemoteConfigDefaults.SpecialToySpawnChance, special);
+        game.Remote.Set(RemoteConfigDefaults.BadToySpawnChance, bad);
         game.Toys.UpdateSpawnChances();
         Assert.Equal((expectSpecial, expectBad), (game.Toys.SpecialToySpawnChance, game.Toys.BadToySpawnChance));
         Assert.Equal(special == "not a number", Log.Entries.Any(e => e.Level == LogLevel.Error && e.Message.Contains("SpecialToySpawnChance")));
