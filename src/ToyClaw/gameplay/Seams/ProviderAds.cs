@@ -3,6 +3,9 @@ using Tessar;
 /// <summary>The screens' ads through the framework's ads provider.</summary>
 public sealed class ProviderAds(AdsProvider provider) : IAds
 {
+    /// <summary>The provider itself, for the video buttons that follow its availability.</summary>
+    public AdsProvider Provider => provider;
+
     public bool RVAvailable => provider.RVAvailable;
 
     public event Action<bool>? RVAvailabilityChanged
