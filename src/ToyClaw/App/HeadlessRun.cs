@@ -23,7 +23,8 @@ public sealed class HeadlessRun(int seed, float seconds)
     {
         using var start = GameBoot.Start(Host, Seams, Options);
         GameStart.RunLoadingScreen(Host, seconds);
-        if (Options.Autoplay && DiveScene.Find() is { } dive) Player = GameSceneBuilder.AddAutoPlayer(dive);
+        if (Options.Autoplay && DiveScene.Find() is { } dive && SceneManager.FindObjectOfType<UIController>() is { } screens)
+            Player = GameSceneBuilder.AddAutoPlayer(dive, screens);
         if (commands is null) Host.AdvanceGameTime(seconds - Time.GameTime);
         else new HeadlessCommands(Host, replies ?? TextWriter.Null).Run(commands);
         Host.NotifyFocus(false);
@@ -31,5 +32,6 @@ public sealed class HeadlessRun(int seed, float seconds)
     }
 
     public string Summary => $"ToyClaw ran {Host.FramesRun} frames ({Time.GameTime:0.00} s of game time, seed {Host.Seed})" +
-        (DiveScene.Find() is { } d ? $": {d.Claw.DiveCount} dives, {d.Toys.ToysCaughtTotal} toys caught, {d.Blocks.Blocks.Count} blocks, {d.Payout.Paid} session money paid." : ".");
+        (DiveScene.Find() is { } d ? $": {d.Claw.DiveCount} dives, {d.Toys.ToysCaughtTotal} toys caught, {d.Blocks.Blocks.Count} blocks, {d.Payout.Paid} session money paid" : "") +
+        (Player is { } p ? $", {p.UpgradesBought} upgrades bought." : ".");
 }

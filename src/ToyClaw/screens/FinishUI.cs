@@ -26,6 +26,7 @@ public sealed class FinishUI : UIGoup
     int _multiplier = 1;
 
     internal GameSeams Seams { get; set; } = new();
+    internal SessionPayout Payout { get; set; } = null!;
     internal DescendingRV DescRv { get; set; } = null!;
     internal CanvasGroup FinishGroup { get; set; } = null!;
     internal Button ClaimCoins { get; set; } = null!;
@@ -142,8 +143,7 @@ public sealed class FinishUI : UIGoup
         switch (code)
         {
             case ClaimPlain:
-                MoneyController.AddMoney(MoneyController.SessionMoney);
-                SessionController.Instance?.IdleSession();
+                Payout.Pay(MoneyController.SessionMoney);
                 Seams.Ads.ShowInter();
                 return;
             case ClaimDouble:
@@ -190,8 +190,7 @@ public sealed class FinishUI : UIGoup
 
     void PayMultiplied()
     {
-        MoneyController.AddMoney(unchecked(_multiplier * MoneyController.SessionMoney));
-        SessionController.Instance?.IdleSession();
+        Payout.Pay(unchecked(_multiplier * MoneyController.SessionMoney));
     }
 
     static bool Rewarded(bool rewardReceived, string placement)
