@@ -3,7 +3,6 @@ using Platform.Engine;
 using Platform.Rendering;
 using Platform.Tweening;
 using Platform.UI;
-using Quillfox.Audio;
 using Scripts.RVModule;
 
 /// <summary>
@@ -95,7 +94,7 @@ public sealed class FinishUI : UIGoup
         Tweens.To(() => FinishGroup.Alpha, a => FinishGroup.Alpha = a, 1f, FadeSeconds).SetTarget(FinishGroup);
         ParticleLeft.Play();
         ParticleRight.Play();
-        AudioController.PlaySound("end_game", StreamGroup.FX);
+        Seams.Audio.PlaySound("end_game");
     }
 
     public override void Hide()
