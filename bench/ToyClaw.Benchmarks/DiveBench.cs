@@ -18,9 +18,9 @@ sealed class DiveBench : IUpgradeController
         MoneyController.Init();
         ToyClaw.App.EngineSystems.Install(Host);
         // No bad toys: a failed revive would end the climb with a fast rise partway through an iteration.
-        var remote = new RemoteDefaults();
-        remote.Set(RemoteDefaults.BadToySpawnChance, "0");
-        Seams = new GameSeams { Upgrades = this, Storage = new InMemoryStorageModule(), Remote = remote };
+        var remote = new RemoteConfigDefaults();
+        remote.Set(RemoteConfigDefaults.BadToySpawnChance, "0");
+        Seams = new GameSeams { Upgrades = this, Storage = new InMemoryStorageModule(), RemoteConfig = remote };
         Seams.Storage.SetValue(Toy.TutorialKey, false);
         Scene = GameSceneBuilder.BuildGame(Seams);
         Host.Frames(10);

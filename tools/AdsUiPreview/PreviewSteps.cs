@@ -45,14 +45,16 @@ sealed class PreviewSteps(string what, AdsProvider ads, SimulatedAdNetwork netwo
                 break;
             case "offline":
                 yield return new WaitForSeconds(0.5f);
-                var offline = OfflineUIBuilder.Build(screens, art, ads, new AnalyticsRecorder(), new NoScreens());
+                var offline = OfflineUIBuilder.Build(screens, new ToyClaw.Scenes.ScreenKit(art), new ProviderAds(ads), new AnalyticsRecorder(), new NoScreens());
+                offline.Initialize();
                 MoneyController.OfflineMoney = 200;
                 offline.Show();
                 break;
             default:
                 yield return new WaitForSeconds(0.5f);
                 new GameObject("Session").AddComponent<SessionController>().CurrentSessionState = SessionState.Running;
-                var revive = ReviveUIBuilder.Build(screens, art, ads, services.Connectivity, new AnalyticsRecorder(), new NoScreens());
+                var revive = ReviveUIBuilder.Build(screens, new ToyClaw.Scenes.ScreenKit(art), new ProviderAds(ads), services.Connectivity, new AnalyticsRecorder(), new NoScreens());
+                revive.Initialize();
                 revive.TryShow();
                 break;
         }

@@ -1,3 +1,4 @@
+using Platform.Hosting;
 using ToyClaw.Content.Sounds;
 using Platform.Engine;
 using Platform.Storage;
@@ -29,6 +30,8 @@ public static class GameApp
             return BadCommandLine;
         }
 
+        // Whatever an earlier engine in this process left behind is torn down before the log is echoed.
+        GameHost.ResetEngine();
         void Echo(LogEntry entry)
         {
             if (entry.Level >= LogLevel.Warning) stderr.WriteLine($"{entry.Level}: {entry.Message}");

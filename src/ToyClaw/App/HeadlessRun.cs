@@ -32,7 +32,8 @@ public sealed class HeadlessRun(int seed, float seconds)
     {
         var start = GameBoot.Start(Host, Seams, Options);
         GameStart.RunLoadingScreen(Host, seconds);
-        if (Options.Autoplay && DiveScene.Find() is { } dive) Player = GameSceneBuilder.AddAutoPlayer(dive);
+        if (Options.Autoplay && DiveScene.Find() is { } dive && SceneManager.FindObjectOfType<UIController>() is { } screens)
+            Player = GameSceneBuilder.AddAutoPlayer(dive, screens);
         return start;
     }
 
@@ -43,5 +44,6 @@ public sealed class HeadlessRun(int seed, float seconds)
     }
 
     public string Summary => $"ToyClaw ran {Host.FramesRun} frames ({Time.GameTime:0.00} s of game time, seed {Host.Seed})" +
-        (DiveScene.Find() is { } d ? $": {d.Claw.DiveCount} dives, {d.Toys.ToysCaughtTotal} toys caught, {d.Blocks.Blocks.Count} blocks, {d.Payout.Paid} session money paid." : ".");
+        (DiveScene.Find() is { } d ? $": {d.Claw.DiveCount} dives, {d.Toys.ToysCaughtTotal} toys caught, {d.Blocks.Blocks.Count} blocks, {d.Payout.Paid} session money paid" : "") +
+        (Player is { } p ? $", {p.UpgradesBought} upgrades bought." : ".");
 }

@@ -6,4 +6,12 @@ namespace ToyClaw.App;
 public sealed class RemoteConfigProviderValues(BaseRemoteConfigProvider remote) : IRemoteConfig
 {
     public string GetParameter(string key) => remote.GetParameter(key) ?? "";
+
+    public bool FetchCompleted => remote.FetchCompleted;
+
+    public event Action? FetchComplete
+    {
+        add => remote.FetchComplete += value;
+        remove => remote.FetchComplete -= value;
+    }
 }

@@ -18,6 +18,9 @@ public static class FinishScreenBuilder
     {
         var (screen, root, group) = kit.FadingScreen<FinishUI>(canvas);
         screen.Seams = seams;
+        // The dive brings its payout; screens built without one (tests) get their own.
+        screen.Payout = world.GameObject.GetComponentInChildren<SessionPayout>(includeInactive: true)
+            ?? new GameObject(nameof(SessionPayout), world).AddComponent<SessionPayout>();
         kit.Backdrop(root, "Dim", new Color(0.1f, 0.03f, 0.2f, 0.45f), takesTaps: true);
 
         var panel = kit.Picture(root, "Panel", SpriteNames.Panel, FinishPanelSize);

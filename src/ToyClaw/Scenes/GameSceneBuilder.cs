@@ -58,13 +58,14 @@ public static class GameSceneBuilder
         seams.Upgrades = upgrades;
     }
 
-    /// <summary>Puts the built-in player into a built game scene.</summary>
-    public static AutoPlayer AddAutoPlayer(DiveScene dive)
+    /// <summary>Puts the built-in player into a built game scene; it plays through <paramref name="screens"/>.</summary>
+    public static AutoPlayer AddAutoPlayer(DiveScene dive, UIController screens)
     {
         var player = new GameObject(nameof(AutoPlayer), dive.Camera.Parent).AddComponent<AutoPlayer>();
         player._claw = dive.Claw;
         player._blocks = dive.Blocks;
-        player._payout = dive.Payout;
+        player._screens = screens;
+        player._upgrades = SceneManager.FindObjectOfType<UpgradeController>();
         return player;
     }
 }

@@ -12,6 +12,9 @@ public sealed class ScreenKit(GameArt? art)
     /// <summary>The painted sprite, or none when the run draws nothing (headless, tests).</summary>
     public Sprite? Sprite(string name) => art?.Get(name);
 
+    /// <summary>A toy's painted sprite, or none when the run draws nothing.</summary>
+    public Sprite? Toy(int kind, ToyVariant variant) => art?.Toy(kind, variant);
+
     public static RectTransform Place(RectTransform rt, Vector2 anchor, Vector2 position)
     {
         rt.AnchorMin = rt.AnchorMax = anchor;

@@ -1,3 +1,4 @@
+using Tessar;
 using Platform.Engine;
 using Platform.UI;
 using ToyClaw.Art;
@@ -7,7 +8,8 @@ namespace ToyClaw.Scenes;
 
 /// <summary>
 /// Builds the screens' canvas under the game scene: the seven screen slots in their fixed order,
-/// the tutorial panel and the start-up darkening, and the controller that owns them.
+/// the tutorial panel and the start-up darkening, and the controller that owns them. The
+/// controller serves the dive, and the offline screen the upgrades' offline earnings.
 /// </summary>
 public static class ScreensBuilder
 {
@@ -24,12 +26,15 @@ public static class ScreensBuilder
         var main = MainScreenBuilder.Build(kit, rect, seams, controller);
         var score = ScoreScreenBuilder.Build(kit, rect, scene, seams);
         var finish = FinishScreenBuilder.Build(kit, rect, scene, seams);
+        var offline = OfflineUIBuilder.Build(rect, kit, seams.Ads, seams.Analytics, controller);
+        var revive = ReviveUIBuilder.Build(rect, kit, seams.Ads, new InternetCheckerConnectivity(), seams.Analytics, controller);
         controller.Groups =
         [
-            main, finish, score,
-            Pending(rect, "OfflineUI"), Pending(rect, "TrophyUI"), Pending(rect, "ReviveUI"), Pending(rect, "DailyBonusUI"),
+            main, finish, score, offline, Pending(rect, "TrophyUI"), revive, Pending(rect, "DailyBonusUI"),
         ];
         controller.TutorialUi = TutorialPanelBuilder.Build(kit, rect);
+        seams.OfflineScreen = offline;
+        seams.DiveScreens = controller;
 
         var splashCanvas = Ui.Canvas("StartUpDark");
         splashCanvas.Transform.SetParent(scene);

@@ -2,71 +2,127 @@ using System.Numerics;
 using Platform.Engine;
 using Platform.Input;
 using Platform.Rendering;
+using Platform.UI;
 
 /// <summary>
-/// A built-in player for unattended runs. It plays through the pointer, as a person does: taps the
-/// idle main screen to dive, holds the finger during the climb and slides it to steer the claw at the
-/// nearest toy that is not bad, claims the finished dive, and offers to buy upgrades while idle.
+/// A built-in player for unattended runs. It plays through the pointer and the screens, as a person
+/// does: on the idle main screen it buys the cheapest affordable upgrade by tapping its card, then
+/// taps the shaft to dive; during the climb it holds the finger and slides it to steer the claw at
+/// the nearest toy that is not bad; it closes the tutorial, declines the revive offer, takes the
+/// offline money and the finished dive's money ×1 by tapping their buttons.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
-    public const float IdlePause = 0.5f, ClaimPause = 1f;
+    /// <summary>Real seconds a screen is left up before the player answers it (game time may be stopped).</summary>
+    public const float ScreenPause = 0.5f;
+    /// <summary>Real seconds between two purchases.</summary>
+    public const float BuyPause = 0.2f;
     /// <summary>How far below the claw (world units) a toy is worth steering for.</summary>
     public const float LookAhead = 4f;
 
     internal Claw _claw = null!;
     internal BlockController _blocks = null!;
-    internal SessionPayout _payout = null!;
-
-    /// <summary>Buys the cheapest affordable upgrade and returns true, or returns false; null until upgrades are wired.</summary>
-    public Func<bool>? BuyCheapestUpgrade { get; set; }
+    internal UIController _screens = null!;
+    internal UpgradeController? _upgrades;
 
     public int UpgradesBought { get; private set; }
 
     float _wait;
-    bool _tapping, _steering;
+    bool _steering;
+    Vector2? _releaseAt;
     Vector2 _fingerStart;
     float _headStart;
 
     protected override void Update()
     {
-        var session = SessionController.Instance;
-        if (session is null) return;
-        if (_tapping)
+        if (SessionController.Instance is not { } session) return;
+        if (_releaseAt is { } at)
         {
-            PointerInput.Enqueue(new PointerEvent(PointerEventKind.Up, Centre));
-            _tapping = false;
+            PointerInput.Enqueue(new PointerEvent(PointerEventKind.Up, at));
+            _releaseAt = null;
             return;
         }
-        switch (session.CurrentSessionState)
+        if (_screens.TutorialUi.GameObject.ActiveSelf)
         {
-            case SessionState.Idle when _claw.State == ClawState.idle:
-                if (!Waited(IdlePause)) return;
-                while (BuyCheapestUpgrade?.Invoke() == true) UpgradesBought++;
-                PointerInput.Enqueue(new PointerEvent(PointerEventKind.Down, Centre));
-                _tapping = true;
-                _wait = 0f;
+            Answer(_screens.TutorialUi.ExitButton);
+            return;
+        }
+        switch (_screens.CurrentGroup)
+        {
+            case ReviveUI revive when revive.IsCountingDown:
+                Answer(revive._background);
                 break;
-            case SessionState.Running:
-                Steer();
+            case OfflineUI offline:
+                Answer(offline._claimCoins);
                 break;
-            case SessionState.Finished:
-                Release();
-                if (!Waited(ClaimPause)) return;
-                _payout.ClaimPlain();
-                _wait = 0f;
+            case FinishUI finish when session.CurrentSessionState == SessionState.Finished && finish.FinishGroup.Interactable:
+                if (finish.ClaimCoins.GameObject.ActiveInHierarchy) Answer(finish.ClaimCoins);
+                else if (finish.NoThanks.GameObject.ActiveInHierarchy) Answer(finish.NoThanks);
+                break;
+            case MainUI main when session.CurrentSessionState == SessionState.Idle && _claw.State == ClawState.idle:
+                Idle(main);
+                break;
+            default:
+                if (session.CurrentSessionState == SessionState.Running) Steer();
+                else Release();
                 break;
         }
     }
 
+    void Idle(MainUI main)
+    {
+        if (!Waited(ScreenPause)) return;
+        if (CheapestAffordable(main) is { } card)
+        {
+            Tap(card.Button.RectTransform.ScreenRect.Center);
+            UpgradesBought++;
+            _wait = ScreenPause - BuyPause;
+            return;
+        }
+        Tap(Shaft);
+    }
+
+    /// <summary>The card of the cheapest upgrade the balance pays for; a free (video) upgrade is not bought.</summary>
+    UpgradeButtonView? CheapestAffordable(MainUI main)
+    {
+        if (_upgrades is null) return null;
+        UpgradeButtonView? best = null;
+        var bestPrice = long.MaxValue;
+        foreach (var card in main.UpgradeCards)
+        {
+            if (card.Model is not { Interactable: true, FreeUpgrade: false } model || !card.Button.Interactable) continue;
+            if (_upgrades.GetUpgradeByType(model.Type) is not { } upgrade || upgrade.Price > MoneyController.Money.Value || upgrade.Price >= bestPrice) continue;
+            best = card;
+            bestPrice = upgrade.Price;
+        }
+        return best;
+    }
+
+    /// <summary>Taps a screen's button once it has been up for a moment.</summary>
+    void Answer(Button button)
+    {
+        Release();
+        if (!Waited(ScreenPause) || !button.GameObject.ActiveInHierarchy) return;
+        Tap(button.RectTransform.ScreenRect.Center);
+    }
+
+    void Tap(Vector2 at)
+    {
+        PointerInput.Enqueue(new PointerEvent(PointerEventKind.Down, at));
+        _releaseAt = at;
+        _wait = 0f;
+    }
+
+    // Real time: the tutorial and the ads stop game time.
     bool Waited(float seconds)
     {
-        _wait += Time.DeltaTime;
+        _wait += Time.UnscaledDeltaTime;
         return _wait >= seconds;
     }
 
     void Steer()
     {
+        _wait = 0f;
         if (_claw.State != ClawState.catching || !_claw.Collider2D.Enabled)
         {
             Release();
@@ -75,7 +131,7 @@ public sealed class AutoPlayer : Behaviour
         if (!_steering)
         {
             _steering = true;
-            _fingerStart = Centre;
+            _fingerStart = Shaft;
             _headStart = _claw.Head.Position.X;
             PointerInput.Enqueue(new PointerEvent(PointerEventKind.Down, _fingerStart));
             return;
@@ -119,5 +175,6 @@ public sealed class AutoPlayer : Behaviour
         return best;
     }
 
-    static Vector2 Centre => new(Screen.Width / 2f, Screen.Height / 2f);
+    // A point of the shaft no screen element covers, on the main screen or during a dive.
+    static Vector2 Shaft => new(Screen.Width / 2f, Screen.Height * 0.45f);
 }

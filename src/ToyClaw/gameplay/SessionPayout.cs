@@ -1,17 +1,16 @@
 /// <summary>
-/// Pays the dive's session money out plainly and returns to the idle main screen: the finish
-/// screen's plain claim, which the autoplayer uses until that screen is built.
+/// Turns a finished dive into money: pays what the finish screen's claim is worth (the session
+/// money, plain or multiplied), keeps the tally for the run report, and returns to the idle main screen.
 /// </summary>
 public sealed class SessionPayout : Platform.Engine.Component
 {
-    /// <summary>Session money paid out since the scene started.</summary>
+    /// <summary>Money paid out for finished dives since the scene started.</summary>
     public long Paid { get; private set; }
 
-    public void ClaimPlain()
+    public void Pay(long amount)
     {
-        var amount = MoneyController.SessionMoney;
         MoneyController.AddMoney(amount);
-        Paid += amount;
+        Paid = unchecked(Paid + amount);
         SessionController.Instance?.IdleSession();
     }
 }

@@ -49,18 +49,18 @@ public sealed class ToyController : Behaviour, IToyController
     {
         _needToCaught = new BindingInt();
         UpdateSpawnChances();
-        if (!_seams.Remote.FetchCompleted) _seams.Remote.FetchComplete += UpdateSpawnChances;
+        if (!_seams.RemoteConfig.FetchCompleted) _seams.RemoteConfig.FetchComplete += UpdateSpawnChances;
     }
 
     public void UpdateSpawnChances()
     {
-        _specialToySpawnChance = Read(RemoteDefaults.SpecialToySpawnChance, _specialToySpawnChance);
-        _badToySpawnChance = Read(RemoteDefaults.BadToySpawnChance, _badToySpawnChance);
+        _specialToySpawnChance = Read(RemoteConfigDefaults.SpecialToySpawnChance, _specialToySpawnChance);
+        _badToySpawnChance = Read(RemoteConfigDefaults.BadToySpawnChance, _badToySpawnChance);
     }
 
     float Read(string key, float current)
     {
-        var text = _seams.Remote.GetParameter(key);
+        var text = _seams.RemoteConfig.GetParameter(key);
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)) return value;
         Log.Error($"ToyController: remote \"{key}\" is not a number ('{text}'); keeping {current.ToString(CultureInfo.InvariantCulture)}");
         return current;

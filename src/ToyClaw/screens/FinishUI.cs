@@ -3,7 +3,6 @@ using Platform.Engine;
 using Platform.Rendering;
 using Platform.Tweening;
 using Platform.UI;
-using Quillfox.Audio;
 using Scripts.RVModule;
 
 /// <summary>
@@ -26,6 +25,7 @@ public sealed class FinishUI : UIGoup
     int _multiplier = 1;
 
     internal GameSeams Seams { get; set; } = new();
+    internal SessionPayout Payout { get; set; } = null!;
     internal DescendingRV DescRv { get; set; } = null!;
     internal CanvasGroup FinishGroup { get; set; } = null!;
     internal Button ClaimCoins { get; set; } = null!;
@@ -94,7 +94,7 @@ public sealed class FinishUI : UIGoup
         Tweens.To(() => FinishGroup.Alpha, a => FinishGroup.Alpha = a, 1f, FadeSeconds).SetTarget(FinishGroup);
         ParticleLeft.Play();
         ParticleRight.Play();
-        AudioController.PlaySound("end_game", StreamGroup.FX);
+        Seams.Audio.PlaySound("end_game");
     }
 
     public override void Hide()
@@ -142,8 +142,7 @@ public sealed class FinishUI : UIGoup
         switch (code)
         {
             case ClaimPlain:
-                MoneyController.AddMoney(MoneyController.SessionMoney);
-                SessionController.Instance?.IdleSession();
+                Payout.Pay(MoneyController.SessionMoney);
                 Seams.Ads.ShowInter();
                 return;
             case ClaimDouble:
@@ -190,8 +189,7 @@ public sealed class FinishUI : UIGoup
 
     void PayMultiplied()
     {
-        MoneyController.AddMoney(unchecked(_multiplier * MoneyController.SessionMoney));
-        SessionController.Instance?.IdleSession();
+        Payout.Pay(unchecked(_multiplier * MoneyController.SessionMoney));
     }
 
     static bool Rewarded(bool rewardReceived, string placement)

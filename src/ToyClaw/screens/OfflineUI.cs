@@ -2,14 +2,13 @@ using System.Globalization;
 using Platform.Engine;
 using Platform.Tweening;
 using Platform.UI;
-using Tessar;
 
 /// <summary>
 /// The offline-earnings screen: shows what accrued while the game was closed and pays it as it is,
 /// or doubled or tripled by a rewarded video (one of the two offers, drawn at each show). Any claim
 /// closes it for the main screen; it has no other way out.
 /// </summary>
-public sealed class OfflineUI : Behaviour
+public sealed class OfflineUI : UIGoup, IOfflineScreen
 {
     public const string DoublePlacement = "RV_Double_Offline_Coins";
     public const string TriplePlacement = "RV_Tripple_Offline_Coins";
@@ -28,17 +27,16 @@ public sealed class OfflineUI : Behaviour
     long _claimedAmount;
 
     /// <summary>The scene's references; set by the builder before the object is first switched on.</summary>
-    public AdsProvider Ads { get; set; } = null!;
+    public IRewardedVideos Ads { get; set; } = null!;
     public IAnalytics Analytics { get; set; } = null!;
     public IUIController Screens { get; set; } = null!;
 
-    public bool IsInitialized { get; set; }
-    public Action<Behaviour>? ShowGroup { get; set; }
+    public override Action<UIGoup>? ShowGroup { get; set; }
 
     /// <summary>The factor of the offer on screen: 2 or 3.</summary>
     public int Multiplier => _multiplier;
 
-    public void Initialize()
+    public override void Initialize()
     {
         _claimCoins.OnClick.AddListener(() => ClaimMoney(1));
         _doubleCoins.OnClick.AddListener(() => ClaimMoney(2));
@@ -47,7 +45,7 @@ public sealed class OfflineUI : Behaviour
     }
 
     /// <summary>Opened by the offline computation, only while the session is idle.</summary>
-    public void Show()
+    public override void Show()
     {
         if (!IsInitialized) return;
         Reset();
@@ -67,7 +65,7 @@ public sealed class OfflineUI : Behaviour
         _appear = FadeTo(1f);
     }
 
-    public void Hide()
+    public override void Hide()
     {
         // A hide during the fade-in wins over it.
         _appear?.Kill();
@@ -75,7 +73,7 @@ public sealed class OfflineUI : Behaviour
         _hide = FadeTo(0f).OnComplete(() => GameObject.SetActive(false));
     }
 
-    public void Reset()
+    public override void Reset()
     {
         _appear?.Kill();
         _hide?.Kill();

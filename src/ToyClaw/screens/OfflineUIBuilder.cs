@@ -3,8 +3,9 @@ using Platform.Engine;
 using Platform.UI;
 using Tessar;
 using ToyClaw.Art;
+using ToyClaw.Scenes;
 
-/// <summary>Lays out the offline-earnings screen under a screen canvas and returns it initialised and hidden.</summary>
+/// <summary>Lays out the offline-earnings screen under a screen canvas and returns it hidden, for its controller to initialise.</summary>
 public static class OfflineUIBuilder
 {
     /// <summary>Chance, in percent, of the ×2 offer; otherwise ×3 is offered.</summary>
@@ -12,7 +13,7 @@ public static class OfflineUIBuilder
 
     static readonly Color Backdrop = Color.FromHex("#1B0A3ACC");
 
-    public static OfflineUI Build(RectTransform parent, GameArt art, AdsProvider ads, IAnalytics analytics, IUIController screens)
+    public static OfflineUI Build(RectTransform parent, ScreenKit kit, IAds ads, IAnalytics analytics, IUIController screens)
     {
         var root = ScreenLayout.FullScreen(parent, nameof(OfflineUI));
         root.GameObject.SetActive(false);
@@ -20,30 +21,30 @@ public static class OfflineUIBuilder
         group.Alpha = 0f;
         Ui.Image(root, "Backdrop", Vector2.Zero, Backdrop).RectTransform.Stretch();
 
-        var panel = Ui.Image(root, "Panel", new Vector2(920, 1120), Color.White, art.Get(SpriteNames.Panel));
+        var panel = Ui.Image(root, "Panel", new Vector2(920, 1120), Color.White, kit.Sprite(SpriteNames.Panel));
         panel.RectTransform.AnchoredPosition = new Vector2(0, 80);
         var p = panel.RectTransform;
-        var header = Ui.Image(p, "Header", new Vector2(760, 170), Color.White, art.Get(SpriteNames.PanelHeader));
+        var header = Ui.Image(p, "Header", new Vector2(760, 170), Color.White, kit.Sprite(SpriteNames.PanelHeader));
         header.RectTransform.AnchoredPosition = new Vector2(0, 560);
         ScreenLayout.Label(header.RectTransform, "Title", Vector2.Zero, new Vector2(700, 120), "WELCOME BACK!", 80f, Color.White, ScreenLayout.Ink);
 
-        ScreenLayout.Icon(p, "Glow", new Vector2(0, 250), new Vector2(520, 520), art.Get(SpriteNames.Glow));
-        ScreenLayout.Icon(p, "OfflineIcon", new Vector2(0, 250), new Vector2(300, 300), art.Get(SpriteNames.IconOffline));
+        ScreenLayout.Icon(p, "Glow", new Vector2(0, 250), new Vector2(520, 520), kit.Sprite(SpriteNames.Glow));
+        ScreenLayout.Icon(p, "OfflineIcon", new Vector2(0, 250), new Vector2(300, 300), kit.Sprite(SpriteNames.IconOffline));
         ScreenLayout.Label(p, "Caption", new Vector2(0, 40), new Vector2(820, 80), "Your claw earned while you were away", 52f, ScreenLayout.Ink);
-        ScreenLayout.Icon(p, "Coin", new Vector2(-250, -110), new Vector2(150, 150), art.Get(SpriteNames.Coin));
+        ScreenLayout.Icon(p, "Coin", new Vector2(-250, -110), new Vector2(150, 150), kit.Sprite(SpriteNames.Coin));
         var money = ScreenLayout.Label(p, "Money", new Vector2(60, -110), new Vector2(520, 170), "$0", 140f, ScreenLayout.Gold, ScreenLayout.Ink);
 
-        var videoIcon = art.Get(SpriteNames.IconVideo);
-        var green = art.Get(SpriteNames.ButtonGreen);
+        var videoIcon = kit.Sprite(SpriteNames.IconVideo);
+        var green = kit.Sprite(SpriteNames.ButtonGreen);
         var doubleCoins = ScreenLayout.VideoButton(p, "DoubleCoins", new Vector2(0, -340), "x2", green, videoIcon);
         var tripleCoins = ScreenLayout.VideoButton(p, "TripleCoins", new Vector2(0, -340), "x3", green, videoIcon);
         foreach (var offer in new[] { doubleCoins, tripleCoins })
         {
-            offer.GameObject.AddComponent(new ShineEffect(art.Get(SpriteNames.Shine)));
-            offer.GameObject.AddComponent(new RewardButton(ads) { EnableShine = true, ScaleCoef = 0.08f });
+            offer.GameObject.AddComponent(new ShineEffect(kit.Sprite(SpriteNames.Shine)));
+            if (ads is ProviderAds provider) offer.GameObject.AddComponent(new RewardButton(provider.Provider) { EnableShine = true, ScaleCoef = 0.08f });
         }
 
-        var claim = Ui.Button(root, "ClaimCoins", new Vector2(440, 130), Color.White, "Claim", art.Get(SpriteNames.ButtonBlue), 64f);
+        var claim = Ui.Button(root, "ClaimCoins", new Vector2(440, 130), Color.White, "Claim", kit.Sprite(SpriteNames.ButtonBlue), 64f);
         claim.RectTransform.AnchoredPosition = new Vector2(0, -610);
 
         var screen = root.GameObject.AddComponent<OfflineUI>();
@@ -56,7 +57,6 @@ public static class OfflineUIBuilder
         screen.Ads = ads;
         screen.Analytics = analytics;
         screen.Screens = screens;
-        screen.Initialize();
         return screen;
     }
 }

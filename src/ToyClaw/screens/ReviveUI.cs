@@ -9,7 +9,7 @@ using Tessar;
 /// makes the bad catch count. Offered at most once per dive and only when a video can be shown.
 /// Its own object stays active; the offer panel is what shows and hides.
 /// </summary>
-public sealed class ReviveUI : Behaviour
+public sealed class ReviveUI : UIGoup
 {
     public const string RevivePlacement = "RV_Revive";
     public const float FadeSeconds = 0.15f;
@@ -28,15 +28,13 @@ public sealed class ReviveUI : Behaviour
     Tween? _iconShake;
 
     /// <summary>The scene's references; set by the builder before the object is first switched on.</summary>
-    public AdsProvider Ads { get; set; } = null!;
+    public IRewardedVideos Ads { get; set; } = null!;
     public IAdsConnectivity Connectivity { get; set; } = null!;
     public IAnalytics Analytics { get; set; } = null!;
     public IUIController Screens { get; set; } = null!;
 
-    public bool IsInitialized { get; set; }
-
     /// <summary>Raised with this screen as the offer opens; the claw pauses its climb on it.</summary>
-    public Action<Behaviour>? ShowGroup { get; set; }
+    public override Action<UIGoup>? ShowGroup { get; set; }
 
     /// <summary>The countdown is running.</summary>
     public bool IsCountingDown => _reviveProgress is { IsActive: true };
@@ -54,14 +52,15 @@ public sealed class ReviveUI : Behaviour
         Reset();
     }
 
-    public void Initialize()
+    // Unlike the other screens, it does not mark itself initialised.
+    public override void Initialize()
     {
         _background.OnClick.AddListener(HideFail);
         _reviveButton.OnClick.AddListener(WatchVideo);
     }
 
     /// <summary>Opened through <see cref="TryShow"/> only.</summary>
-    public void Show()
+    public override void Show()
     {
     }
 
@@ -85,13 +84,13 @@ public sealed class ReviveUI : Behaviour
     }
 
     /// <summary>Another screen is shown: the panel fades out; the offer is not declined by it.</summary>
-    public void Hide()
+    public override void Hide()
     {
         _hide?.Kill();
         _hide = FadeGroup(0f);
     }
 
-    public void Reset()
+    public override void Reset()
     {
         _hide?.Kill();
         _reviveProgress?.Kill();

@@ -3,8 +3,9 @@ using Platform.Engine;
 using Platform.UI;
 using Tessar;
 using ToyClaw.Art;
+using ToyClaw.Scenes;
 
-/// <summary>Lays out the revive offer under a screen canvas and returns it initialised, its panel closed.</summary>
+/// <summary>Lays out the revive offer under a screen canvas and returns it with its panel closed, for its controller to initialise.</summary>
 public static class ReviveUIBuilder
 {
     /// <summary>Length of the countdown, and the fade-in time of the no-thanks text.</summary>
@@ -14,7 +15,7 @@ public static class ReviveUIBuilder
     static readonly Color RingBack = Color.FromHex("#FFFFFF33");
     static readonly Color RingColor = Color.FromHex("#FF5A5F");
 
-    public static ReviveUI Build(RectTransform parent, GameArt art, AdsProvider ads, IAdsConnectivity connectivity, IAnalytics analytics, IUIController screens)
+    public static ReviveUI Build(RectTransform parent, ScreenKit kit, IAds ads, IAdsConnectivity connectivity, IAnalytics analytics, IUIController screens)
     {
         var root = ScreenLayout.FullScreen(parent, nameof(ReviveUI));
         root.GameObject.SetActive(false);
@@ -29,17 +30,17 @@ public static class ReviveUIBuilder
         ScreenLayout.Label(panel, "Title", new Vector2(0, 560), new Vector2(960, 160), "OUCH! A BAD TOY!", 110f, Color.White, ScreenLayout.Ink);
         ScreenLayout.Label(panel, "Subtitle", new Vector2(0, 440), new Vector2(900, 80), "Keep your toys and carry on?", 58f, ScreenLayout.Gold);
 
-        var ring = art.Get(SpriteNames.ProgressRing);
+        var ring = kit.Sprite(SpriteNames.ProgressRing);
         ScreenLayout.Icon(panel, "RingBack", new Vector2(0, 90), new Vector2(520, 520), ring).Color = RingBack;
         var circle = ScreenLayout.Icon(panel, "CircleProgress", new Vector2(0, 90), new Vector2(520, 520), ring);
         circle.Color = RingColor;
         circle.Type = ImageType.Filled;
         circle.FillMethod = FillMethod.Radial360;
         circle.FillOrigin = (int)Platform.Rendering.RadialOrigin.Top;
-        ScreenLayout.Icon(panel, "BadToy", new Vector2(0, 90), new Vector2(300, 300), art.Toy(1, ToyVariant.Bad));
+        ScreenLayout.Icon(panel, "BadToy", new Vector2(0, 90), new Vector2(300, 300), kit.Toy(1, ToyVariant.Bad));
 
-        var revive = ScreenLayout.VideoButton(panel, "ReviveButton", new Vector2(0, -330), "REVIVE", art.Get(SpriteNames.ButtonGreen), art.Get(SpriteNames.IconVideo));
-        revive.GameObject.AddComponent(new RewardButton(ads) { ScaleCoef = 0.08f });
+        var revive = ScreenLayout.VideoButton(panel, "ReviveButton", new Vector2(0, -330), "REVIVE", kit.Sprite(SpriteNames.ButtonGreen), kit.Sprite(SpriteNames.IconVideo));
+        if (ads is ProviderAds provider) revive.GameObject.AddComponent(new RewardButton(provider.Provider) { ScaleCoef = 0.08f });
         var noThanks = ScreenLayout.Label(panel, "NoThanks", new Vector2(0, -540), new Vector2(600, 90), "No, thanks", 60f, Color.White);
         noThanks.Alpha = 0f;
         panel.GameObject.SetActive(false);
@@ -56,7 +57,6 @@ public static class ReviveUIBuilder
         screen.Connectivity = connectivity;
         screen.Analytics = analytics;
         screen.Screens = screens;
-        screen.Initialize();
         // The offer's own object stays active for the whole scene; only its panel shows and hides.
         root.GameObject.SetActive(true);
         return screen;

@@ -25,7 +25,7 @@ public static class ScreenLayout
         return text;
     }
 
-    public static Image Icon(RectTransform parent, string name, Vector2 at, Vector2 size, Sprite sprite)
+    public static Image Icon(RectTransform parent, string name, Vector2 at, Vector2 size, Sprite? sprite)
     {
         var icon = Ui.Image(parent, name, size, Color.White, sprite);
         icon.RaycastTarget = false;
@@ -34,7 +34,7 @@ public static class ScreenLayout
     }
 
     /// <summary>A chunky button with a video icon at its left and a label beside it: it starts a rewarded video.</summary>
-    public static Button VideoButton(RectTransform parent, string name, Vector2 at, string label, Sprite background, Sprite videoIcon)
+    public static Button VideoButton(RectTransform parent, string name, Vector2 at, string label, Sprite? background, Sprite? videoIcon)
     {
         var button = Ui.Button(parent, name, new Vector2(620, 190), Color.White, sprite: background);
         button.RectTransform.AnchoredPosition = at;

@@ -1,17 +1,17 @@
-using Pelloro;
 using Platform.Engine;
 using Platform.Tweening;
 using Platform.UI;
 
 /// <summary>
 /// The one-time "how to steer" panel at the bottom of an install's first dive. Once it has faded
-/// in, game time stops; closing it restarts time and lets the claw climb on.
+/// in, game time stops; closing it restarts time and, once faded out, lets the claw climb on.
 /// </summary>
 public sealed class TutorialUI : Behaviour
 {
     public const float FadeSeconds = 0.15f;
 
     Tween? _fade;
+    Action? _onClosed;
 
     internal CanvasGroup TutorialGroup { get; set; } = null!;
     internal Button ExitButton { get; set; } = null!;
@@ -21,8 +21,10 @@ public sealed class TutorialUI : Behaviour
 
     public void Init() => ExitButton.OnClick.AddListener(Hide);
 
-    public void Show()
+    /// <summary>Shows the panel; <paramref name="onClosed"/> runs once it has faded out after the player closed it.</summary>
+    public void Show(Action onClosed)
     {
+        _onClosed = onClosed;
         TimesShown++;
         _fade?.Kill();
         GameObject.SetActive(true);
@@ -39,8 +41,10 @@ public sealed class TutorialUI : Behaviour
             .SetTarget(TutorialGroup)
             .OnComplete(() =>
             {
-                Core.Calw?.ResumeClawUp();
+                var closed = _onClosed;
+                _onClosed = null;
                 GameObject.SetActive(false);
+                closed?.Invoke();
             });
     }
 }

@@ -4,9 +4,10 @@ using Platform.UI;
 
 /// <summary>
 /// Owns the seven full-screen states in a fixed order. Showing one hides every other that is up,
-/// so exactly one is current; the claw's tap asks which.
+/// so exactly one is current; the claw's tap asks which. It is also what the dive asks of the
+/// screens: the collecting stage, the revive offer and the tutorial.
 /// </summary>
-public sealed class UIController : Behaviour, IUIController
+public sealed class UIController : Behaviour, IUIController, IDiveScreens
 {
     public const int MainIndex = 0, FinishIndex = 1, ScoreIndex = 2, OfflineIndex = 3, TrophyIndex = 4, ReviveIndex = 5, DailyBonusIndex = 6;
     public const int ScreenCount = 7;
@@ -39,11 +40,15 @@ public sealed class UIController : Behaviour, IUIController
     public FinishUI FinishScreen => (FinishUI)_uiGroups[FinishIndex];
     public ScoreUI ScoreScreen => (ScoreUI)_uiGroups[ScoreIndex];
 
+    public OfflineUI OfflineScreen => (OfflineUI)_uiGroups[OfflineIndex];
+    public ReviveUI ReviveScreen => (ReviveUI)_uiGroups[ReviveIndex];
+
     // Typed as the base until their screens are built.
-    public UIGoup OfflineScreen => _uiGroups[OfflineIndex];
     public UIGoup TrophyScreen => _uiGroups[TrophyIndex];
-    public UIGoup ReviveScreen => _uiGroups[ReviveIndex];
     public UIGoup DailyBonusUI => _uiGroups[DailyBonusIndex];
+
+    /// <summary>Raised as the revive offer opens; the claw pauses its climb on it.</summary>
+    public event Action? ReviveScreenShown;
 
     public bool IsMainScreenCurrent => _currentGroup is MainUI;
 
@@ -63,6 +68,7 @@ public sealed class UIController : Behaviour, IUIController
             group.ShowGroup += UpdateUI;
             group.Initialize();
         }
+        _uiGroups[ReviveIndex].ShowGroup += _ => ReviveScreenShown?.Invoke();
         TutorialUi.Init();
     }
 
@@ -91,9 +97,16 @@ public sealed class UIController : Behaviour, IUIController
     public void ShowFinishScreen() => FinishScreen.Show();
     public void ShowDailyBonus() => DailyBonusUI.Show();
     public void ShowRate(bool show) => MainScreen.ShowRate(show);
-    public void ShowTutorial() => TutorialUi.Show();
-    public void EnableCollectingStage() => ScoreScreen.EnableCollectingStage();
-    public void DisableCollectingStage() => ScoreScreen.DisableCollectingStage();
+    public void ShowTutorial(Action onClosed) => TutorialUi.Show(onClosed);
+
+    public void SetCollectingStage(bool on)
+    {
+        if (on) ScoreScreen.EnableCollectingStage();
+        else ScoreScreen.DisableCollectingStage();
+    }
+
+    /// <summary>A bad toy was caught: the revive screen offers a revive or takes the failed path at once.</summary>
+    public void TryShowRevive() => ReviveScreen.TryShow();
 
     static string ScreenName(UIGoup group, int index) => group is NotBuiltScreen pending ? pending.Role : group.GetType().Name;
 }

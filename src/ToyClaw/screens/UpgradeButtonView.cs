@@ -16,6 +16,9 @@ public sealed class UpgradeButtonView : Behaviour
     Tween? _shineSweep;
 
     internal Button Button { get; set; } = null!;
+
+    /// <summary>The upgrade button this card draws, once bound.</summary>
+    internal UpgradeButton? Model => _model;
     internal Text Value { get; set; } = null!;
     internal Text Price { get; set; } = null!;
     internal GameObject WatchAd { get; set; } = null!;

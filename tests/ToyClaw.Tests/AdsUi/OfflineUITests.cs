@@ -1,3 +1,4 @@
+using Tessar;
 using Platform.Engine;
 using ToyClaw.Tests.Ads;
 using ToyClaw.Tests.Art;
@@ -11,7 +12,8 @@ public class OfflineUITests(PaintedArt painted) : IClassFixture<PaintedArt>
     (AdsUiBed Bed, OfflineUI Screen) Offered(long amount, float tripleShowChance = 0f)
     {
         var bed = new AdsUiBed(painted.Art);
-        var screen = OfflineUIBuilder.Build(bed.ScreenCanvas.RectTransform, painted.Art, bed.Ads.Provider, bed.Analytics, bed.Screens);
+        var screen = OfflineUIBuilder.Build(bed.ScreenCanvas.RectTransform, new ToyClaw.Scenes.ScreenKit(painted.Art), new ProviderAds(bed.Ads.Provider), bed.Analytics, bed.Screens);
+        screen.Initialize();
         screen._tripleShowChance = tripleShowChance;
         bed.Screens.VisibleScreens.Add(screen.Hide);
         MoneyController.OfflineMoney = amount;

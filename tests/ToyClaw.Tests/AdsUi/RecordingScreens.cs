@@ -18,11 +18,6 @@ public sealed class RecordingScreens : IUIController
     public void ShowDailyBonus() => Show("daily");
     public void ShowRate(bool show) { }
     public void DisableDark() { }
-    public bool IsMainScreenCurrent => Shown.LastOrDefault() == "main";
-    public float MainScreenHideDelay => 0f;
-    public void ShowTutorial() { }
-    public void EnableCollectingStage() { }
-    public void DisableCollectingStage() { }
 
     void Show(string screen)
     {

@@ -1,3 +1,4 @@
+using Tessar;
 using Platform.Engine;
 using ToyClaw.Tests.Ads;
 using ToyClaw.Tests.Art;
@@ -22,7 +23,8 @@ public class ReviveUITests(PaintedArt painted) : IClassFixture<PaintedArt>
         var bed = new AdsUiBed(painted.Art);
         var session = new GameObject("Session").AddComponent<SessionController>();
         session.CurrentSessionState = SessionState.Running;
-        var screen = ReviveUIBuilder.Build(bed.ScreenCanvas.RectTransform, painted.Art, bed.Ads.Provider, bed.Ads.Connectivity, bed.Analytics, bed.Screens);
+        var screen = ReviveUIBuilder.Build(bed.ScreenCanvas.RectTransform, new ToyClaw.Scenes.ScreenKit(painted.Art), new ProviderAds(bed.Ads.Provider), bed.Ads.Connectivity, bed.Analytics, bed.Screens);
+        screen.Initialize();
         bed.Screens.VisibleScreens.Add(screen.Hide);
         var offer = new Offer(bed, screen, session);
         session.SessionRevived += () => offer.Outcomes.Add("revived");

@@ -186,7 +186,7 @@ public class ClawTests
         game.RunUntil(() => game.Session.CurrentSessionState == SessionState.Idle && game.Claw.State == ClawState.idle, 1f);
         game.Tap();
         game.RunUntil(() => game.Session.CurrentSessionState == SessionState.Finished, 60f, "the finish");
-        game.Scene.Payout.ClaimPlain();
+        game.Scene.Payout.Pay(MoneyController.SessionMoney);
 
         Assert.Equal(ClawState.idle, game.Claw.State);
         Assert.All(game.Blocks.Blocks, b => Assert.All(b.SpawnedToys, t =>

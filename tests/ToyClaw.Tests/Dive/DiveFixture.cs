@@ -23,7 +23,7 @@ public sealed class DiveFixture : IAudioController, IHaptics
         ToyClaw.App.EngineSystems.Install(Host);
         Screens = screens ?? new FakeDiveScreens();
         // The screens are the fake ones: the dive is tested on its own, its screen calls written down.
-        Seams = new GameSeams { Audio = this, Haptics = this, DiveScreens = Screens, Remote = Remote, Storage = new InMemoryStorageModule(), UI = new RecordingCollaborators() };
+        Seams = new GameSeams { Audio = this, Haptics = this, DiveScreens = Screens, RemoteConfig = Remote, Storage = new InMemoryStorageModule(), UI = new RecordingCollaborators() };
         if (upgrades is not null) Seams.Upgrades = upgrades;
         Scene = GameSceneBuilder.BuildGame(Seams);
         Host.Frames(StartUpFrames);
@@ -32,7 +32,7 @@ public sealed class DiveFixture : IAudioController, IHaptics
     public HeadlessHost Host { get; }
     public GameSeams Seams { get; }
     public FakeDiveScreens Screens { get; }
-    public RemoteDefaults Remote { get; } = new();
+    public RemoteConfigDefaults Remote { get; } = new();
     public DiveScene Scene { get; }
     public List<string> Sounds { get; } = new();
     public List<HapticPattern> Haptics { get; } = new();

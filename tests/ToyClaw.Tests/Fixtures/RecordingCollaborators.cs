@@ -63,11 +63,6 @@ public sealed class RecordingCollaborators : IClaw, IBlockController, IToyContro
     void IUIController.ShowDailyBonus() => Add("UI.ShowDailyBonus");
     void IUIController.ShowRate(bool show) => Add($"UI.ShowRate({show})");
     void IUIController.DisableDark() => Add("UI.DisableDark");
-    bool IUIController.IsMainScreenCurrent => false;
-    float IUIController.MainScreenHideDelay => 0f;
-    void IUIController.ShowTutorial() => Add("UI.ShowTutorial");
-    void IUIController.EnableCollectingStage() => Add("UI.EnableCollectingStage");
-    void IUIController.DisableCollectingStage() => Add("UI.DisableCollectingStage");
     void IDailyBonus.Init() => Add("DailyBonus.Init");
     void INotificationController.Init() => Add("Notifications.Init");
     void IToyMachineLight.Init() => Add("ToyMachineLight.Init");

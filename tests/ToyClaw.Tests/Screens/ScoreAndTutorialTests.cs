@@ -17,13 +17,13 @@ public class ScoreAndTutorialTests
         Assert.Equal("3", score.ToysLeftCount.Content);
         Assert.False(score.TapToSpeedUp.ActiveSelf);
 
-        f.UI.EnableCollectingStage();
+        f.UI.SetCollectingStage(true);
         Assert.True(score.Confetty.IsPlaying);
         f.Tap(score.TapToSpeedUp.GetComponent<Platform.UI.Button>()!);
         Assert.Equal(4f, f.Collaborators.CollectingSpeedUp);
         Assert.False(score.TapToSpeedUp.ActiveSelf);
 
-        f.UI.DisableCollectingStage();
+        f.UI.SetCollectingStage(false);
         Assert.False(score.Confetty.IsPlaying);
     }
 
@@ -33,21 +33,21 @@ public class ScoreAndTutorialTests
         var f = new ScreensFixture().Started();
         f.Session.StartSession();
         f.Host.Advance(1f);
-        f.Collaborators.Journal.Clear();
+        var closed = 0;
 
-        f.UI.ShowTutorial();
+        f.UI.ShowTutorial(() => closed++);
         f.Host.Advance(0.3f);
         Assert.Equal(0f, Time.TimeScale);
         var frozenAt = Time.GameTime;
         f.Host.Advance(2f);
         Assert.Equal(frozenAt, Time.GameTime);
-        Assert.DoesNotContain("Claw.ResumeClawUp", f.Collaborators.Calls);
+        Assert.Equal(0, closed);
 
         f.Tap(f.UI.TutorialUi.ExitButton);
         Assert.Equal(1f, Time.TimeScale);
         f.Host.Advance(0.3f);
         Assert.True(Time.GameTime > frozenAt);
-        Assert.Equal(["Claw.ResumeClawUp"], f.Collaborators.Calls.Where(c => c == "Claw.ResumeClawUp"));
+        Assert.Equal(1, closed);
         Assert.False(f.UI.TutorialUi.GameObject.ActiveSelf);
         Assert.Equal(1, f.UI.TutorialUi.TimesShown);
     }
@@ -56,7 +56,7 @@ public class ScoreAndTutorialTests
     public void The_tutorial_holds_every_tap_but_its_button()
     {
         var f = new ScreensFixture().Started();
-        f.UI.ShowTutorial();
+        f.UI.ShowTutorial(() => { });
         f.Host.Advance(0.3f);
         var hit = Platform.UI.EventSystem.Current!.Raycast(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height * 0.1f));
         Assert.NotNull(hit);

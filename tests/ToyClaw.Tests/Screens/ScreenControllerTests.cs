@@ -47,7 +47,7 @@ public class ScreenControllerTests
 
         f.UI.MainScreen.Show();
         f.Host.Advance(1f);
-        f.UI.OfflineScreen.Show();
+        offline.Show();
         f.UI.DailyBonusUI.Show();
         f.Host.Advance(1f);
         Assert.Same(bonus, f.UI.CurrentGroup);

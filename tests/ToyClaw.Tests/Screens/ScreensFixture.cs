@@ -54,8 +54,8 @@ public sealed class ScreensFixture
         return this;
     }
 
-    /// <summary>The screens whose objects are switched on.</summary>
-    public List<UIGoup> ActiveScreens => UI.Groups.Where(g => g.GameObject.ActiveSelf).ToList();
+    /// <summary>The screens that are up: switched on, or for the revive screen (always on), its panel.</summary>
+    public List<UIGoup> ActiveScreens => UI.Groups.Where(g => g is ReviveUI revive ? revive._reviveGroup.GameObject.ActiveSelf : g.GameObject.ActiveSelf).ToList();
 
     public static Vector2 CentreOf(RectTransform rect) => rect.ScreenRect.Center;
 

@@ -6,4 +6,8 @@ public sealed class FixedRemoteConfig(string key, string value) : IRemoteConfig
     readonly RemoteConfigDefaults _defaults = new();
 
     public string GetParameter(string asked) => asked == key ? value : _defaults.GetParameter(asked);
+
+    public bool FetchCompleted => true;
+
+    public event Action? FetchComplete { add { } remove { } }
 }

@@ -27,7 +27,6 @@ public sealed class GameSeams
     public ICrossPromo CrossPromo { get; set; } = new NotBuiltCrossPromo();
     public IRateMe RateMe { get; set; } = new NotBuiltRateMe();
     public IDiveScreens DiveScreens { get; set; } = new NotBuiltDiveScreens();
-    public IRemoteValues Remote { get; set; } = new RemoteDefaults();
 
     /// <summary>The main screen's lifetime toy count.</summary>
     public ILabel ToyCounterLabel { get; set; } = new UnboundLabel();

@@ -9,9 +9,4 @@ public sealed class NotBuiltUIController : IUIController
     public void ShowDailyBonus() => _say.Say(nameof(ShowDailyBonus));
     public void ShowRate(bool show) => _say.Say(nameof(ShowRate));
     public void DisableDark() => _say.Say(nameof(DisableDark));
-    public bool IsMainScreenCurrent => false;
-    public float MainScreenHideDelay => 0f;
-    public void ShowTutorial() => _say.Say(nameof(ShowTutorial));
-    public void EnableCollectingStage() => _say.Say(nameof(EnableCollectingStage));
-    public void DisableCollectingStage() => _say.Say(nameof(DisableCollectingStage));
 }

@@ -2,16 +2,24 @@ using Platform.Engine;
 using ToyClaw.Content;
 
 /// <summary>
-/// The stand-in until remote configuration is built: the built-in defaults of the parameters
-/// gameplay reads so far (the partner values of the depth milestones).
+/// The stand-in until remote configuration is bound: the built-in defaults of every parameter
+/// gameplay reads, and nothing is ever fetched.
 /// </summary>
 public sealed class RemoteConfigDefaults : IRemoteConfig
 {
+    public const string SpecialToySpawnChance = "SpecialToySpawnChance";
+    public const string BadToySpawnChance = "BadToySpawnChance";
+
     readonly Dictionary<string, string> _defaults =
-        DepthPartnerValues.Table.ToDictionary(entry => DepthPartnerValues.RemoteKey(entry.Key), entry => entry.Value, StringComparer.Ordinal)
+        DepthPartnerValues.Table.ToDictionary(entry => DepthPartnerValues.RemoteKey(entry.Key), entry => entry.Value, StringComparer.Ordinal);
+
+    public RemoteConfigDefaults()
+    {
+        _defaults[SpecialToySpawnChance] = "20";
+        _defaults[BadToySpawnChance] = "30";
         // The finish screen's spacing of the descending offer.
-        .Append(new KeyValuePair<string, string>("desc_rv", "2"))
-        .ToDictionary(StringComparer.Ordinal);
+        _defaults["desc_rv"] = "2";
+    }
 
     public string GetParameter(string key)
     {
@@ -19,4 +27,11 @@ public sealed class RemoteConfigDefaults : IRemoteConfig
         Log.Error($"RemoteConfigProvider: no parameter \"{key}\"");
         return "";
     }
+
+    /// <summary>Overrides one value, as a remote fetch would.</summary>
+    public void Set(string key, string value) => _defaults[key] = value;
+
+    public bool FetchCompleted => true;
+
+    public event Action? FetchComplete { add { } remove { } }
 }

@@ -1,6 +1,4 @@
-using Tessar;
-
-namespace ToyClaw.App;
+namespace Tessar;
 
 /// <summary>The ads' connectivity flag from the internet checker (its answer is the game's, not one checker's).</summary>
 public sealed class InternetCheckerConnectivity : IAdsConnectivity

@@ -1,39 +1,17 @@
 using Platform.Engine;
-using ToyClaw.Scenes;
 
 namespace ToyClaw.Tests.Dive;
 
-public class AutoplayAndChancesTests
+public class SpawnChanceTests
 {
-    [Fact]
-    public void The_autoplayer_dives_catches_and_claims_through_the_pointer()
-    {
-        var game = new DiveFixture();
-        var player = GameSceneBuilder.AddAutoPlayer(game.Scene);
-        var offers = 0;
-        player.BuyCheapestUpgrade = () =>
-        {
-            offers++;
-            return false;
-        };
-
-        game.Host.AdvanceGameTime(60f);
-
-        Assert.True(game.Claw.DiveCount >= 4, $"{game.Claw.DiveCount} dives");
-        Assert.True(game.Toys.ToysCaughtTotal >= game.Claw.DiveCount, $"{game.Toys.ToysCaughtTotal} toys");
-        Assert.True(game.Scene.Payout.Paid > 0);
-        Assert.Equal(game.Scene.Payout.Paid + 80, MoneyController.Money.Value);
-        Assert.True(offers >= game.Claw.DiveCount);
-    }
-
     [Theory]
     [InlineData("35.5", "10", 35.5f, 10f)]
     [InlineData("not a number", "10", 20f, 10f)]
     public void Spawn_chances_are_read_from_remote_values_and_a_bad_value_keeps_the_last(string special, string bad, float expectSpecial, float expectBad)
     {
         var game = new DiveFixture();
-        game.Remote.Set(RemoteDefaults.SpecialToySpawnChance, special);
-        game.Remote.Set(RemoteDefaults.BadToySpawnChance, bad);
+        game.Remote.Set(RemoteConfigDefaults.SpecialToySpawnChance, special);
+        game.Remote.Set(RemoteConfigDefaults.BadToySpawnChance, bad);
         game.Toys.UpdateSpawnChances();
         Assert.Equal((expectSpecial, expectBad), (game.Toys.SpecialToySpawnChance, game.Toys.BadToySpawnChance));
         Assert.Equal(special == "not a number", Log.Entries.Any(e => e.Level == LogLevel.Error && e.Message.Contains("SpecialToySpawnChance")));

@@ -1,0 +1,61 @@
+using System.Text.Json.Nodes;
+using Platform.Engine;
+using ToyClaw.Scenes;
+using ToyClaw.Tests.App;
+
+namespace ToyClaw.Tests.Loop;
+
+public class AutoplayLoopTests
+{
+    [Fact]
+    public void The_autoplayer_plays_the_loop_through_the_screens_declines_revives_and_buys_upgrades()
+    {
+        var game = new LoopFixture(pastTutorial: false, rvAvailable: true);
+        var player = GameSceneBuilder.AddAutoPlayer(game.Scene, game.UI);
+        var upgrades = SceneManager.FindObjectOfType<UpgradeController>()!;
+        int Levels() => upgrades.DepthUpgrade.Level + upgrades.ToyCountUpgrade.Level + upgrades.OfflineEarningUpgrade.Level;
+        var levelsBefore = Levels();
+
+        game.Host.AdvanceGameTime(240f);
+
+        var shown = game.UI.ShowCounts.ToDictionary(c => c.Screen, c => c.Shown);
+        Assert.True(game.Claw.DiveCount >= 8, $"{game.Claw.DiveCount} dives");
+        Assert.True(shown[nameof(FinishUI)] >= game.Claw.DiveCount - 1, $"{shown[nameof(FinishUI)]} finish screens");
+        Assert.True(shown[nameof(MainUI)] >= game.Claw.DiveCount);
+        Assert.Equal(1, shown[nameof(TutorialUI)]);
+        Assert.True(game.Toys.ToysCaughtTotal >= game.Claw.DiveCount);
+        Assert.True(player.UpgradesBought > 0);
+        Assert.Equal(levelsBefore + player.UpgradesBought, Levels());
+        // Bad toys were caught (under this seed) and every revive offered was declined: no video was asked for.
+        Assert.True(shown[nameof(ReviveUI)] > 0);
+        Assert.Empty(game.Ads.Shown);
+        Assert.True(game.Scene.Payout.Paid > 0);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_headless_autoplay_run_of_the_entry_point_reports_its_dives_and_screens()
+    {
+        using var data = new AppRun();
+        var report = Path.Combine(data.Folder, "report.json");
+
+        var (code, _, stderr) = data.Run("--headless", "--autoplay", "--seconds", "600", "--seed", "2", "--report", report);
+
+        Assert.Equal(0, code);
+        // "ADs INITED" is the mediation adapter's own error-level line at every start.
+        Assert.DoesNotContain(stderr.Split('\n'), line => (line.StartsWith("Error:") && line != "Error: ADs INITED") || line.StartsWith("Exception:"));
+        var fields = JsonNode.Parse(File.ReadAllText(report))!.AsObject();
+        var dives = (int)fields["dives"]!;
+        Assert.True(dives >= 20, $"{dives} dives");
+        Assert.True((int)fields["toys_caught"]! >= dives);
+        Assert.True((int)fields["blocks"]! >= ToyClaw.Content.ToyCatalogue.AuthoredDepths);
+        Assert.True((long)fields["session_money_paid"]! > 0);
+        var screens = fields["screens"]!.AsObject();
+        Assert.True((int)screens["MainUI"]! >= dives);
+        Assert.True((int)screens["ScoreUI"]! >= dives);
+        Assert.True((int)screens["FinishUI"]! >= dives - 1);
+        Assert.Equal(1, (int)screens["TutorialUI"]!);
+        var levels = fields["levels"]!.AsObject();
+        Assert.True((int)levels["depth"]! + (int)levels["toys"]! + (int)levels["offline"]! > 0);
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Platform.Engine;
+using Platform.Hosting;
+using Platform.Storage;
+using Platform.UI;
+using ToyClaw.Scenes;
+using ToyClaw.Tests.Upgrades;
+
+namespace ToyClaw.Tests.Loop;
+
+/// <summary>
+/// The whole game scene on a headless host: the real dive, screens and (unless fixed) upgrades,
+/// played through the pointer. Videos are scripted; remote values are the defaults.
+/// </summary>
+public sealed class LoopFixture : IAudioController
+{
+    public LoopFixture(IUpgradeController? upgrades = null, bool pastTutorial = true, bool rvAvailable = false)
+    {
+        Host = new HeadlessHost(seed: 4);
+        Log.Clear();
+        StoredSettings.Current = new InMemorySettingsStore();
+        MoneyController.Init();
+        Time.TimeScale = 1f;
+        ToyClaw.App.EngineSystems.Install(Host);
+        Ads.RVAvailable = rvAvailable;
+        Seams = new GameSeams { Audio = this, Storage = Storage, Ads = Ads, RemoteConfig = Remote };
+        if (upgrades is not null) Seams.Upgrades = upgrades;
+        if (pastTutorial) Storage.SetValue(Toy.TutorialKey, false);
+        // The descending offer is not due, so the finish screen offers its plain claim.
+        Storage.SetValue("next", 1000);
+        Scene = GameSceneBuilder.BuildGame(Seams);
+        Host.Frames(Fixtures.GameFixture.StartUpFrames);
+        Host.Advance(1f);
+    }
+
+    public HeadlessHost Host { get; }
+    public GameSeams Seams { get; }
+    public InMemoryStorageModule Storage { get; } = new();
+    public ScriptedVideos Ads { get; } = new();
+    public RemoteConfigDefaults Remote { get; } = new();
+    public DiveScene Scene { get; }
+    public UIController UI => (UIController)Seams.UI;
+    public SessionController Session => SessionController.Instance!;
+    public Claw Claw => Scene.Claw;
+    public ToyController Toys => Scene.Toys;
+
+    /// <summary>A point of the shaft, clear of every screen's buttons.</summary>
+    public static Vector2 Shaft => new(Screen.Width / 2f, Screen.Height * 0.45f);
+
+    public void TapShaft() => Host.Tap(Shaft);
+
+    /// <summary>Taps a button where the player would, through the pointer and the UI event system.</summary>
+    public void Tap(Button button) => Host.Tap(button.RectTransform.ScreenRect.Center);
+
+    public void RunUntil(Func<bool> condition, float seconds, string what)
+    {
+        var end = Time.UnscaledTime + seconds;
+        while (!condition())
+        {
+            Assert.True(Time.UnscaledTime < end, $"gave up waiting for {what} after {seconds} s");
+            Host.Frame();
+        }
+    }
+
+    /// <summary>Taps the shaft on the main screen and waits until the claw is catching at the bottom.</summary>
+    public LoopFixture Catching()
+    {
+        TapShaft();
+        RunUntil(() => Claw.State == ClawState.catching, 5f, "catching");
+        return this;
+    }
+
+    /// <summary>Switches on <paramref name="count"/> waiting toys of the given type near the claw and has them touch it.</summary>
+    public List<Toy> Touch(int count, ToyType type)
+    {
+        Toys.SpecialToySpawnChance = type == ToyType.common ? 0f : 100f;
+        Toys.BadToySpawnChance = type == ToyType.bad ? 100f : 0f;
+        var toys = Scene.Blocks.EnabledBlocks.SelectMany(b => b.SpawnedToys).Where(t => t.Status is ToyStatus.waiting or ToyStatus.moving).Take(count).ToList();
+        Assert.Equal(count, toys.Count);
+        foreach (var t in toys)
+        {
+            t.InitToy(-2.8f);
+            t.GameObject.SetActive(true);
+            t.PickUpToy(Claw.Collider2D);
+        }
+        return toys;
+    }
+
+    // The sound library is not loaded here; the screens and the dive play into silence.
+    void IAudioController.Initialize() { }
+    void IAudioController.PlayMusic(string name, float volume, bool loop) { }
+    void IAudioController.PlaySound(string name) { }
+
+    public IEnumerable<LogEntry> Errors => Log.Entries.Where(e => e.Level is LogLevel.Error or LogLevel.Exception);
+}
