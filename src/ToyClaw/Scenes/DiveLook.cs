@@ -23,7 +23,9 @@ public static class DiveLook
     public const int MachineOrder = 20, MachineLightsOrder = 21;
     public const int PopUpOrder = 40, CoinOrder = 30;
 
-    public static readonly Color BackdropTint = Color.FromHex("#7A4FB0");
+    /// <summary>The machine's back wall: its tiled pillars, darkened and stretched over the whole view.</summary>
+    public static readonly Color BackdropTint = Color.FromHex("#6A4A9A");
+    public const float BackdropStretch = 3f;
 
     public const float CableWidth = 0.05f, CableOutlineWidth = 0.085f;
     public static readonly Color CableColor = Color.FromHex("#D9DEE8");

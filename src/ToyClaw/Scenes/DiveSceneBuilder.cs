@@ -94,6 +94,7 @@ public sealed class DiveSceneBuilder(GameSeams seams, int authoredBlocks = ToyCa
         backdropSprite.SpriteName = SpriteNames.MachineSide;
         backdropSprite.SortingOrder = -10;
         backdropSprite.Color = DiveLook.BackdropTint;
+        backdrop.Transform.LocalScale = new Vector3(1f, DiveLook.BackdropStretch, 1f);
         backdrop.AddComponent<SpriteToScreenWidth>();
         _views?.Sprite(backdropSprite, DiveLook.ShaftLayer);
         _views?.Machine(_camera);
