@@ -184,7 +184,7 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
     }
 
     // Latin-1 plus the few symbols the game writes.
-    static readonly int[] Codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat([0x2026, 0x20AC, 0x2605, 0x2192]).ToArray();
+    static readonly int[] Codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat([0x2014, 0x2026, 0x20AC, 0x2605, 0x2192]).ToArray();
 
     static float Spacing(RlFont f, float size) => f.Texture.Id == Raylib_cs.Raylib.GetFontDefault().Texture.Id ? size / 10f : 0f;
 

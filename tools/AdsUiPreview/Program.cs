@@ -13,8 +13,8 @@ using ToyClaw.Art;
 using ToyClaw.Content;
 using ToyClaw.Scenes;
 
-// Opens the ad overlay, the revive offer or the offline-earnings screen over the stand-in game
-// picture in a window and saves a screenshot: AdsUiPreview overlay|revive|offline FILE.png
+// Opens the ad overlay, the revive offer or the offline-earnings screen over a plain
+// backdrop in a window and saves a screenshot: AdsUiPreview overlay|revive|offline FILE.png
 if (args.Length != 2 || args[0] is not ("overlay" or "revive" or "offline"))
 {
     Console.Error.WriteLine("usage: AdsUiPreview overlay|revive|offline FILE.png");
@@ -32,7 +32,7 @@ var dataFolder = Directory.CreateTempSubdirectory("adsui-preview").FullName;
 var services = new AdsServices(network, new AdsRemoteDefaults(RewardedUnit), new ConnectivityFlag(), new SilentAdsAnalytics(),
     new LocalAttributionService(dataFolder), AdsConfiguration.Settings with { BannerDisabled = false }, new AdsReportCounters());
 var art = GameArt.Paint();
-PlaceholderSceneBuilder.Build();
+new GameObject("Main Camera").AddComponent<Platform.Rendering.Camera>();
 
 // The overlay preview reads the network through the bare facade, so opening the ad does not stop
 // game time and the window's timed screenshot still comes.

@@ -16,7 +16,9 @@ public sealed class HeadlessRun(int seed, float seconds)
     public GameSeams Seams { get; } = new();
     public RunReport Report { get; } = AdsReportFields.AddTo(GameReportFields.AddTo(new RunReport()));
     public GameOptions Options { get; init; } = new();
-    public AutoPlayer? Player { get; private set; }
+    AutoplayOnLoad? _autoplay;
+
+    public AutoPlayer? Player => _autoplay?.Player;
 
     /// <summary>Runs <paramref name="seconds"/> of game time, or, with <paramref name="commands"/>, its lines until "quit" or their end.</summary>
     public void Run(TextReader? commands = null, TextWriter? replies = null)
@@ -32,8 +34,7 @@ public sealed class HeadlessRun(int seed, float seconds)
     {
         var start = GameBoot.Start(Host, Seams, Options);
         GameStart.RunLoadingScreen(Host, seconds);
-        if (Options.Autoplay && DiveScene.Find() is { } dive && SceneManager.FindObjectOfType<UIController>() is { } screens)
-            Player = GameSceneBuilder.AddAutoPlayer(dive, screens);
+        if (Options.Autoplay) _autoplay = Host.AddSystem(new AutoplayOnLoad());
         return start;
     }
 

@@ -1,7 +1,6 @@
 using Platform.Hosting;
 using Platform.Raylib;
 using ToyClaw.Art;
-using ToyClaw.Scenes;
 
 namespace ToyClaw.App;
 
@@ -14,7 +13,7 @@ public sealed class WindowRun(GameOptions options)
         using var start = GameBoot.Start(host, new GameSeams(), options, GameArt.Paint());
         host.AddSystem(new Platform.Raylib.Audio.RaylibAudioDevice());
         _ = ToyClaw.Content.Sounds.GameSoundSet.PrepareMusic();
-        PlaceholderSceneBuilder.Build();
+        if (options.Autoplay) host.AddSystem(new AutoplayOnLoad());
         return new RaylibWindow(host, new WindowSettings { Seconds = options.Seconds, ScreenshotPath = options.Screenshot }).Run();
     }
 }

@@ -10,8 +10,9 @@ public static class BlockTemplates
     /// <summary>
     /// A block at <paramref name="depth"/> under <paramref name="parent"/>. It is switched off before
     /// anything is added to it, so building thousands of blocks wakes nothing and simulates nothing.
+    /// Its views come with it when the run draws (<paramref name="views"/> is set).
     /// </summary>
-    public static BackgroundBlock Build(Transform parent, int depth, Color tint)
+    public static BackgroundBlock Build(Transform parent, int depth, Color tint, DiveViews? views = null)
     {
         var go = new GameObject(BlockName(depth), parent);
         go.SetActive(false);
@@ -32,6 +33,7 @@ public static class BlockTemplates
         block._toyHolder = new GameObject("Toys", go.Transform).Transform;
         block._spawnPoints = DiveLayout.SpawnPoints;
         block.Depth = depth;
+        views?.Block(block);
         return block;
     }
 
@@ -39,7 +41,7 @@ public static class BlockTemplates
     /// The template the block controller copies for additional blocks; the controller sets depth, place
     /// and toys. Copies come switched off, as the controller leaves them, so their toys are never simulated on the way.
     /// </summary>
-    public static Template Prefab() => new("Block", parent => Build(parent!, 0, Color.White).GameObject);
+    public static Template Prefab(DiveViews? views = null) => new("Block", parent => Build(parent!, 0, Color.White, views).GameObject);
 
     static string BlockName(int depth) => "Block_" + depth.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

@@ -10,9 +10,10 @@ namespace ToyClaw.Scenes;
 /// <summary>
 /// Builds the dive into the game scene: the camera with the claw riding on it, the whole authored
 /// column of blocks with their toys, the toy bookkeeping and the decorative flyer. The column is
-/// built in slices, one build step each, so a background load spreads it over frames.
+/// built in slices, one build step each, so a background load spreads it over frames. With painted
+/// <paramref name="art"/> every part gets its views and the machine frame is put around the shaft.
 /// </summary>
-public sealed class DiveSceneBuilder(GameSeams seams, int authoredBlocks = ToyCatalogue.AuthoredDepths)
+public sealed class DiveSceneBuilder(GameSeams seams, int authoredBlocks = ToyCatalogue.AuthoredDepths, GameArt? art = null)
 {
     public const string ClawTag = Toy.ClawTag;
     public const int BlocksPerStep = 500;
@@ -21,6 +22,7 @@ public sealed class DiveSceneBuilder(GameSeams seams, int authoredBlocks = ToyCa
     Claw _claw = null!;
     ToyController _toys = null!;
     BlockController _blocks = null!;
+    readonly DiveViews? _views = art is null ? null : new DiveViews(art);
 
     /// <summary>The build steps in order: the dive's controllers and claw, the column's slices, then the rest.</summary>
     public IEnumerable<Action<GameObject>> Steps()
@@ -44,19 +46,20 @@ public sealed class DiveSceneBuilder(GameSeams seams, int authoredBlocks = ToyCa
         _toys = new GameObject(nameof(ToyController), root).AddComponent<ToyController>();
         _blocks = new GameObject(nameof(BlockController), root).AddComponent<BlockController>();
         _claw = BuildClaw(_camera, seams);
+        _views?.Claw(_claw);
         _claw._toys = _toys;
         _claw._blocks = _blocks;
         _toys._seams = seams;
         _toys._blocks = _blocks;
         _toys._claw = _claw;
 
-        var templates = new ToyTemplates(_toys, _claw, seams);
+        var templates = new ToyTemplates(_toys, _claw, seams, _views);
         foreach (var kind in ToyCatalogue.Kinds) _toys._toysPrefabs.Add(templates.For(kind));
         foreach (var kind in ToyCatalogue.AdditionalKinds) _toys._toysAdditonalPrefabs.Add(templates.For(kind));
 
         _blocks._blockEnableStep = DiveLayout.BlockEnableStep;
         _blocks.toyController = _toys;
-        _blocks.blockPrefab = BlockTemplates.Prefab();
+        _blocks.blockPrefab = BlockTemplates.Prefab(_views);
         _blocks.colorConfig.CreateColors();
 
         seams.Claw = _claw;
@@ -68,7 +71,7 @@ public sealed class DiveSceneBuilder(GameSeams seams, int authoredBlocks = ToyCa
     {
         for (var d = from; d < to; d++)
         {
-            var block = BlockTemplates.Build(_blocks.Transform, d, ShaftColors.ForDepth(d));
+            var block = BlockTemplates.Build(_blocks.Transform, d, ShaftColors.ForDepth(d), _views);
             block.ToysList = _toys.GetToysWithDepth(d);
             block.SpawnAssignedToys();
             _blocks._blocks.Add(block);
@@ -79,17 +82,26 @@ public sealed class DiveSceneBuilder(GameSeams seams, int authoredBlocks = ToyCa
     {
         var holder = new GameObject(nameof(ClawHolder), _camera);
         holder.Transform.LocalPosition = DiveLayout.Holder;
-        holder.AddComponent<SpriteSlot>().SpriteName = SpriteNames.ClawHolder;
+        var holderSprite = holder.AddComponent<SpriteSlot>();
+        holderSprite.SpriteName = SpriteNames.ClawHolder;
+        holderSprite.SortingOrder = DiveLook.HolderOrder;
         holder.AddComponent<ClawHolder>();
+        _views?.Sprite(holderSprite, DiveLook.ClawLayer);
 
         var backdrop = new GameObject("ShaftBackdrop", _camera);
         backdrop.Transform.LocalPosition = new Vector3(0f, 0f, 20f);
         var backdropSprite = backdrop.AddComponent<SpriteSlot>();
         backdropSprite.SpriteName = SpriteNames.MachineSide;
         backdropSprite.SortingOrder = -10;
+        backdropSprite.Color = DiveLook.BackdropTint;
+        backdrop.Transform.LocalScale = new Vector3(1f, DiveLook.BackdropStretch, 1f);
         backdrop.AddComponent<SpriteToScreenWidth>();
+        _views?.Sprite(backdropSprite, DiveLook.ShaftLayer);
+        _views?.Machine(_camera);
+        _views?.Coins(root, _toys);
 
-        BuildFlyer(root);
+        var flyer = BuildFlyer(root);
+        _views?.Sprite(flyer._toySprite, DiveLook.ToyLayer);
         new GameObject(nameof(SessionPayout), root).AddComponent<SessionPayout>();
     }
 
@@ -156,7 +168,7 @@ public sealed class DiveSceneBuilder(GameSeams seams, int authoredBlocks = ToyCa
     }
 
     // The flyer bounces about in a small box of its own at the top of the shaft.
-    static void BuildFlyer(Transform root)
+    static ToysFlyer BuildFlyer(Transform root)
     {
         var room = new GameObject("FlyerRoom", root);
         Wall(room, "Floor", new Vector3(0f, DiveLayout.FlyerFloorY, 0f), new Vector2(DiveLayout.FlyerWallX * 2f, 0.2f));
@@ -173,6 +185,7 @@ public sealed class DiveSceneBuilder(GameSeams seams, int authoredBlocks = ToyCa
         flyer._toySprite = sprite;
         flyer._toyBody = body;
         flyer._sprites = ToyCatalogue.Kinds.Take(12).Select(k => SpriteNames.Toy(k.Id, ToyVariant.Common)).ToArray();
+        return flyer;
     }
 
     static void Wall(GameObject room, string name, Vector3 at, Vector2 size)

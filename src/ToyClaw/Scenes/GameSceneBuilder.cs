@@ -22,9 +22,9 @@ public static class GameSceneBuilder
     }
 
     /// <summary>The whole game scene built at once, and its dive.</summary>
-    public static DiveScene BuildGame(GameSeams seams)
+    public static DiveScene BuildGame(GameSeams seams, GameArt? art = null)
     {
-        Build(seams);
+        Build(seams, art);
         return DiveScene.Find() ?? throw new InvalidOperationException("The game scene was built without its dive: the seams already held a claw.");
     }
 
@@ -33,10 +33,10 @@ public static class GameSceneBuilder
     /// runs one per frame, so a large part is best split into several steps. A caller that brings its
     /// own claw (a test's recorder) gets no dive.
     /// </summary>
-    /// <remarks>Without <paramref name="art"/> (headless runs) the screens are built undrawn.</remarks>
+    /// <remarks>Without <paramref name="art"/> (headless runs) the screens and the dive are built undrawn.</remarks>
     public static IReadOnlyList<Action<GameObject>> Steps(GameSeams seams, GameArt? art = null) =>
     [
-        .. seams.Claw is NotBuiltClaw ? new DiveSceneBuilder(seams).Steps() : [],
+        .. seams.Claw is NotBuiltClaw ? new DiveSceneBuilder(seams, art: art).Steps() : [],
         root => new GameObject(nameof(Core), root.Transform).AddComponent<Core>().Seams = seams,
         root => new GameObject(nameof(SessionController), root.Transform).AddComponent<SessionController>().Seams = seams,
         root => AddUpgrades(root, seams),

@@ -7,13 +7,13 @@ using ToyClaw.Content;
 namespace ToyClaw.Scenes;
 
 /// <summary>Makes the toy templates of the catalogue's kinds, wired to the dive's controllers.</summary>
-public sealed class ToyTemplates(ToyController toys, Claw claw, GameSeams seams)
+public sealed class ToyTemplates(ToyController toys, Claw claw, GameSeams seams, DiveViews? views = null)
 {
     static readonly Color ShadowTint = new(0f, 0f, 0f, 0.35f);
 
-    readonly Template _floatingMoney = FloatingMoneyTemplate();
-    readonly Template _goodParticles = Effect("GoodSparkle", SpriteNames.Sparkle);
-    readonly Template _badParticles = Effect("BadSmoke", SpriteNames.Smoke);
+    readonly Template _floatingMoney = FloatingMoneyTemplate(views);
+    readonly Template _goodParticles = Effect("GoodSparkle", SpriteNames.Sparkle, good: true, views);
+    readonly Template _badParticles = Effect("BadSmoke", SpriteNames.Smoke, good: false, views);
 
     public Template FloatingMoney => _floatingMoney;
 
@@ -68,15 +68,17 @@ public sealed class ToyTemplates(ToyController toys, Claw claw, GameSeams seams)
         toy._toys = toys;
         toy._claw = claw;
         toy._seams = seams;
+        views?.Toy(toy);
         return go;
     }
 
-    static Template FloatingMoneyTemplate() => new("FloatingMoney", parent =>
+    static Template FloatingMoneyTemplate(DiveViews? views) => new("FloatingMoney", parent =>
     {
         var go = new GameObject("FloatingMoney", parent);
         var popUp = go.AddComponent<FloatingMoney>();
         popUp._money = Label(go, "Money");
         popUp._moneyUI = Label(go, "MoneyUI");
+        views?.FloatingMoney(popUp);
         return go;
     });
 
@@ -88,10 +90,12 @@ public sealed class ToyTemplates(ToyController toys, Claw claw, GameSeams seams)
         return label.AddComponent<TextSlot>();
     }
 
-    static Template Effect(string name, string sprite) => new(name, parent =>
+    static Template Effect(string name, string sprite, bool good, DiveViews? views) => new(name, parent =>
     {
         var go = new GameObject(name, parent);
-        go.AddComponent<SpriteSlot>().SpriteName = sprite;
+        var slot = go.AddComponent<SpriteSlot>();
+        slot.SpriteName = sprite;
+        views?.ToyEffect(slot, good);
         return go;
     });
 }

@@ -8,5 +8,12 @@ public sealed class AnimatorSlot : Component
     /// <summary>The trigger set last ("idle" or "move").</summary>
     public string? LastTrigger { get; private set; }
 
-    public void SetTrigger(string name) => LastTrigger = name;
+    /// <summary>Triggers set so far, so a view sees the same trigger set twice.</summary>
+    public int TriggerCount { get; private set; }
+
+    public void SetTrigger(string name)
+    {
+        LastTrigger = name;
+        TriggerCount++;
+    }
 }

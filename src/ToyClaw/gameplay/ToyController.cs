@@ -30,6 +30,9 @@ public sealed class ToyController : Behaviour, IToyController
     /// <summary>Raised with true when the claw has caught its last allowed toy of the dive.</summary>
     public event Action<bool>? AllToysCaught;
 
+    /// <summary>Raised as the collect-all sequence turns each caught toy into money (for its effect).</summary>
+    public event Action<Toy>? ToyCollected;
+
     public BindingInt NeedToCaught { get => _needToCaught; set => _needToCaught = value; }
     public List<Toy> CaughtToys => _caughtToys;
     public bool HaveGoodCaughtToy { get => _haveGoodCaughtToy; set => _haveGoodCaughtToy = value; }
@@ -108,6 +111,7 @@ public sealed class ToyController : Behaviour, IToyController
         {
             yield return new WaitForSeconds(CollectStep / _collectingSpeedUp);
             _caughtToys[i].CollectToyEffect();
+            ToyCollected?.Invoke(_caughtToys[i]);
         }
         _seams.DiveScreens.SetCollectingStage(false);
         _collectingSpeedUp = 1f;

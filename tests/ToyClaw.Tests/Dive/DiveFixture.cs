@@ -9,12 +9,15 @@ using ToyClaw.Tests.Fixtures;
 
 namespace ToyClaw.Tests.Dive;
 
-/// <summary>The whole game scene with the real dive on a headless host, its sounds and screen calls written down.</summary>
+/// <summary>
+/// The whole game scene with the real dive on a headless host, its sounds and screen calls written down;
+/// with <c>art</c> the dive is built with its views, as in the window.
+/// </summary>
 public sealed class DiveFixture : IAudioController, IHaptics
 {
     public const int StartUpFrames = 9;
 
-    public DiveFixture(FakeDiveScreens? screens = null, IUpgradeController? upgrades = null, int seed = 1)
+    public DiveFixture(FakeDiveScreens? screens = null, IUpgradeController? upgrades = null, int seed = 1, ToyClaw.Art.GameArt? art = null)
     {
         Host = new HeadlessHost(seed);
         Log.Clear();
@@ -25,7 +28,7 @@ public sealed class DiveFixture : IAudioController, IHaptics
         // The screens are the fake ones: the dive is tested on its own, its screen calls written down.
         Seams = new GameSeams { Audio = this, Haptics = this, DiveScreens = Screens, RemoteConfig = Remote, Storage = new InMemoryStorageModule(), UI = new RecordingCollaborators() };
         if (upgrades is not null) Seams.Upgrades = upgrades;
-        Scene = GameSceneBuilder.BuildGame(Seams);
+        Scene = GameSceneBuilder.BuildGame(Seams, art);
         Host.Frames(StartUpFrames);
     }
 

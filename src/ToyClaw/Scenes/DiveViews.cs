@@ -1,0 +1,182 @@
+using System.Numerics;
+using Platform.Engine;
+using Platform.Rendering;
+using ToyClaw.Art;
+using static ToyClaw.Scenes.DiveLook;
+
+namespace ToyClaw.Scenes;
+
+/// <summary>
+/// Puts the drawing side onto the dive's slots when the run has painted art: views that turn sprite,
+/// text, cable and animator slots into renderers, the toys' effects, the coin burst and the machine
+/// frame. Headless runs build without one, so their objects carry no views and draw nothing.
+/// </summary>
+public sealed class DiveViews(GameArt art)
+{
+    static readonly TextEffect Outline = TextEffect.Outline(TextOutlineColor, TextOutline);
+
+    public GameArt Art => art;
+
+    public SpriteView Sprite(SpriteSlot slot, string layer, bool flipX = false)
+    {
+        // Set up before it is added: an object built switched on enables its views at once.
+        return slot.GameObject.AddComponent(new SpriteView { _art = art, _slot = slot, _layer = layer, FlipX = flipX });
+    }
+
+    public TextView Text(TextSlot slot, string layer, int order, float size, TextAnchor alignment)
+    {
+        return slot.GameObject.AddComponent(new TextView
+        {
+            _slot = slot, _layer = layer, _order = order, _size = size, _alignment = alignment, _effect = Outline,
+        });
+    }
+
+    public void Block(BackgroundBlock block)
+    {
+        Sprite(block._blockSpriteRenderer, ShaftLayer);
+        Sprite(block._leftBorder, ShaftLayer);
+        Sprite(block._rightBorder, ShaftLayer, flipX: true);
+        Sprite(block._middleBorder, ShaftLayer);
+        Text(block._depthText, ShaftLayer, 2, DepthLabelSize, TextAnchor.MiddleLeft);
+    }
+
+    public void Toy(Toy toy)
+    {
+        toy.GameObject.AddComponent(new ToyFacing { _toy = toy, _sprite = Sprite(toy._spriteRenderer, ToyLayer), _shadow = Sprite(toy._shadowRenderer, ToyLayer) });
+    }
+
+    /// <summary>A good toy's twinkling sparkles or a bad toy's rising smoke, from the effect's slot sprite.</summary>
+    public void ToyEffect(SpriteSlot slot, bool good)
+    {
+        slot.GameObject.AddComponent(new ParticleView { _art = art, _slot = slot, _setup = good ? Sparkles : Smoke });
+    }
+
+    static void Sparkles(ParticleEmitter e)
+    {
+        Effect(e, new FloatRange(0.12f, 0.26f), new FloatRange(0.2f, 0.7f), new FloatRange(0.5f, 0.9f), 9f);
+        e.Gravity = Vector2.Zero;
+        e.Spin = new FloatRange(-180f, 180f);
+        e.StartColor = SparkleColor;
+        e.EndColor = SparkleColor.WithAlpha(0f);
+    }
+
+    static void Smoke(ParticleEmitter e)
+    {
+        Effect(e, new FloatRange(0.22f, 0.4f), new FloatRange(0.2f, 0.5f), new FloatRange(0.7f, 1.1f), 7f);
+        e.Gravity = new Vector2(0f, 0.6f);
+        e.StartColor = SmokeColor.WithAlpha(0.85f);
+        e.EndColor = SmokeColor.WithAlpha(0f);
+    }
+
+    static void Effect(ParticleEmitter e, FloatRange size, FloatRange speed, FloatRange life, float rate)
+    {
+        e.SortingLayerName = ClawLayer;
+        e.SortingOrder = ToyEffectOrder;
+        e.StartSize = size;
+        e.StartSpeed = speed;
+        e.Lifetime = life;
+        e.RateOverTime = rate;
+        e.MaxParticles = 32;
+    }
+
+    public void FloatingMoney(FloatingMoney popUp)
+    {
+        Rising(Text(popUp._money, ClawLayer, PopUpOrder, PopUpSize, TextAnchor.MiddleCenter));
+        Rising(Text(popUp._moneyUI, UiLayer, PopUpOrder, PopUpSize, TextAnchor.MiddleCenter));
+    }
+
+    static void Rising(TextView view)
+    {
+        view.GameObject.AddComponent(new FloatingText { _view = view, _rise = PopUpRise });
+    }
+
+    public void Claw(Claw claw)
+    {
+        foreach (var part in (ReadOnlySpan<SpriteSlot>)[claw._centerClaw, claw._leftClaw, claw._rightClaw, claw._leftShadowClaw, claw._rightShadowClaw, claw._bulbBlink])
+            Sprite(part, ClawLayer);
+        Sprite(claw._alarmBulb.GetComponent<SpriteSlot>()!, ClawLayer);
+
+        claw.GameObject.AddComponent(new ClawPose
+        {
+            _slot = claw._animator,
+            _leftProngs = [claw._leftClaw.Transform, claw._leftShadowClaw.Transform],
+            _rightProngs = [claw._rightClaw.Transform, claw._rightShadowClaw.Transform],
+            _closed = ProngRestClosed, _open = ProngDiveOpen, _breath = ProngBreathSeconds, _opening = ProngOpenSeconds,
+        });
+        claw.GameObject.AddComponent(new CableView
+        {
+            _slot = claw._LineRenderer,
+            _outline = Line(claw.Transform, "CableOutline", CableOutlineWidth, CableOutlineColor, CableOutlineOrder),
+            _core = Line(claw.Transform, "CableCore", CableWidth, CableColor, CableOrder),
+        });
+    }
+
+    static LineRenderer Line(Transform claw, string name, float width, Color color, int order)
+    {
+        var line = new GameObject(name, claw).AddComponent<LineRenderer>();
+        line.Width = width;
+        line.Color = color;
+        line.SortingLayerName = ClawLayer;
+        line.SortingOrder = order;
+        return line;
+    }
+
+    /// <summary>The coins that burst out of each collected toy.</summary>
+    public void Coins(Transform root, ToyController toys)
+    {
+        var go = new GameObject(nameof(CoinBurst), root);
+        var coins = go.AddComponent<ParticleEmitter>();
+        coins.Sprite = art.Get(SpriteNames.Coin);
+        coins.SortingLayerName = ClawLayer;
+        coins.SortingOrder = CoinOrder;
+        coins.StartSize = new FloatRange(0.22f, 0.34f);
+        coins.StartSpeed = new FloatRange(3f, 5.5f);
+        coins.Direction = 90f;
+        coins.Spread = 120f;
+        coins.Gravity = new Vector2(0f, -12f);
+        coins.Lifetime = new FloatRange(0.6f, 0.9f);
+        coins.Spin = new FloatRange(-360f, 360f);
+        coins.EndColor = Color.White.WithAlpha(0f);
+        go.AddComponent(new CoinBurst { _toys = toys, _coins = coins, _count = CoinsPerToy });
+    }
+
+    /// <summary>The toy machine around the shaft, riding on the camera: the top bar with its bulbs and two lit pillars.</summary>
+    public void Machine(Transform camera)
+    {
+        var frame = new GameObject("MachineFrame", camera);
+        var top = Fixed(frame.Transform, "MachineTop", SpriteNames.MachineTop, MachineTop, MachineOrder);
+        Fixed(top, "TopLights", SpriteNames.MachineTopLights, MachineTopLights, MachineLightsOrder);
+        Pillar(frame.Transform, ObjectPos.left);
+        Pillar(frame.Transform, ObjectPos.rigt);
+    }
+
+    // The lights are lit in turns, standing still: the chase that runs them comes later.
+    void Pillar(Transform frame, ObjectPos side)
+    {
+        var edge = new GameObject(side == ObjectPos.left ? "LeftPillar" : "RightPillar", frame);
+        edge.Transform.LocalPosition = new Vector3(0f, 0f, MachineTop.Z);
+        edge.AddComponent<ObjectToCameraBorder>()._objectPos = side;
+        var outward = (int)side;
+        var height = art.Get(SpriteNames.MachineSide).WorldSize.Y;
+        for (var i = 0; i < PillarPieces; i++)
+            Fixed(edge.Transform, "Piece", SpriteNames.MachineSide, new Vector3(outward * PillarOutset, (i - (PillarPieces - 1) / 2f) * height, 0f), MachineOrder);
+        var n = 0;
+        for (var y = -Camera.DefaultSize + PillarLightStep / 2f; y < MachineTop.Y - 1f; y += PillarLightStep, n++)
+        {
+            var lit = (n + (outward > 0 ? 1 : 0)) % 2 == 0;
+            Fixed(edge.Transform, "Light", lit ? SpriteNames.MachineLightOn : SpriteNames.MachineLightOff,
+                new Vector3(-outward * PillarLightInset, y, 0f), MachineLightsOrder);
+        }
+    }
+
+    Transform Fixed(Transform parent, string name, string sprite, Vector3 at, int order)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = at;
+        var slot = go.AddComponent<SpriteSlot>();
+        slot.SpriteName = sprite;
+        slot.SortingOrder = order;
+        Sprite(slot, ClawLayer);
+        return go.Transform;
+    }
+}
