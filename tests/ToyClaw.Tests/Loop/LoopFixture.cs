@@ -14,7 +14,8 @@ namespace ToyClaw.Tests.Loop;
 /// </summary>
 public sealed class LoopFixture : IAudioController
 {
-    public LoopFixture(IUpgradeController? upgrades = null, bool pastTutorial = true, bool rvAvailable = false)
+    /// <param name="realAudio">Play through the audio library and the packaged sound set instead of muting the calls.</param>
+    public LoopFixture(IUpgradeController? upgrades = null, bool pastTutorial = true, bool rvAvailable = false, bool realAudio = false)
     {
         Host = new HeadlessHost(seed: 4);
         Log.Clear();
@@ -23,7 +24,13 @@ public sealed class LoopFixture : IAudioController
         Time.TimeScale = 1f;
         ToyClaw.App.EngineSystems.Install(Host);
         Ads.RVAvailable = rvAvailable;
-        Seams = new GameSeams { Audio = this, Storage = Storage, Ads = Ads, RemoteConfig = Remote };
+        if (realAudio)
+        {
+            Quillfox.Audio.AudioStorage.Current = new Quillfox.Audio.InMemoryAudioStorage();
+            Quillfox.Audio.Localization.LanguageChoice.Current = new Quillfox.Audio.Localization.StoredLanguageChoice();
+            ToyClaw.Content.Sounds.GameSoundSet.Register();
+        }
+        Seams = new GameSeams { Audio = realAudio ? new LibraryAudioController() : this, Storage = Storage, Ads = Ads, RemoteConfig = Remote };
         if (upgrades is not null) Seams.Upgrades = upgrades;
         if (pastTutorial) Storage.SetValue(Toy.TutorialKey, false);
         // The descending offer is not due, so the finish screen offers its plain claim.
