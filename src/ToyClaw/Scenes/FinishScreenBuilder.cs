@@ -1,3 +1,4 @@
+using Tessar;
 using System.Numerics;
 using Platform.Engine;
 using Platform.Tweening;
@@ -54,6 +55,10 @@ public static class FinishScreenBuilder
         screen.ClaimCoins = claim;
         screen.DescRv = descRv;
         screen.RvExtension = descRv.TakeRewardButton;
+        // The video offers follow whether a video can be shown, as every video button does.
+        if (seams.Ads is ProviderAds ads)
+            foreach (var offer in new[] { doubleCoins, tripleCoins, descRv.TakeRewardButton })
+                offer.GameObject.AddComponent(new RewardButton(ads.Provider) { EnableShine = true, ScaleCoef = 0.08f });
         screen.NoThanks = descRv.NoThanks;
         screen.TripleShowChance = TripleShowChance;
         screen.ParticleLeft = ScoreScreenBuilder.Confetti(kit, world, "FinishConfettiLeft", FinishParticlesWorldLeft, direction: 65f, spread: 30f);

@@ -8,8 +8,10 @@ using Platform.UI;
 /// A built-in player for unattended runs. It plays through the pointer and the screens, as a person
 /// does: on the idle main screen it buys the cheapest affordable upgrade by tapping its card, then
 /// taps the shaft to dive; during the climb it holds the finger and slides it to steer the claw at
-/// the nearest toy that is not bad; it closes the tutorial, declines the revive offer, takes the
-/// offline money and the finished dive's money ×1 by tapping their buttons.
+/// the nearest toy that is not bad; it closes the tutorial, and on the revive, offline and finish
+/// screens it takes the video offer when a video is ready (on the finish screen every other dive),
+/// else declines or claims ×1. An open
+/// ad is watched: an interstitial is closed as soon as it may be, a rewarded video at its end.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
@@ -24,6 +26,7 @@ public sealed class AutoPlayer : Behaviour
     internal BlockController _blocks = null!;
     internal UIController _screens = null!;
     internal UpgradeController? _upgrades;
+    Tessar.AdOverlay? _overlay;
 
     public int UpgradesBought { get; private set; }
 
@@ -42,6 +45,13 @@ public sealed class AutoPlayer : Behaviour
             _releaseAt = null;
             return;
         }
+        _overlay ??= SceneManager.FindObjectOfType<Tessar.AdOverlay>();
+        if (_overlay?.Shown is { } ad)
+        {
+            if (ad.CanClose && (!ad.IsRewarded || ad.SecondsRemaining <= 0f)) Answer(_overlay.View.CloseButton);
+            else Release();
+            return;
+        }
         if (_screens.TutorialUi.GameObject.ActiveSelf)
         {
             Answer(_screens.TutorialUi.ExitButton);
@@ -50,13 +60,15 @@ public sealed class AutoPlayer : Behaviour
         switch (_screens.CurrentGroup)
         {
             case ReviveUI revive when revive.IsCountingDown:
-                Answer(revive._background);
+                Answer(Offered(revive._reviveButton) ?? revive._background);
                 break;
             case OfflineUI offline:
-                Answer(offline._claimCoins);
+                Answer(Offered(offline._doubleCoins) ?? Offered(offline._tripleCoins) ?? offline._claimCoins);
                 break;
             case FinishUI finish when session.CurrentSessionState == SessionState.Finished && finish.FinishGroup.Interactable:
-                if (finish.ClaimCoins.GameObject.ActiveInHierarchy) Answer(finish.ClaimCoins);
+                // Every other dive the money is taken ×1, which is where interstitials come in.
+                if (_claw.DiveCount % 2 == 0 && (Offered(finish.DoubleCoins) ?? Offered(finish.TripleCoins) ?? Offered(finish.RvExtension)) is { } video) Answer(video);
+                else if (finish.ClaimCoins.GameObject.ActiveInHierarchy) Answer(finish.ClaimCoins);
                 else if (finish.NoThanks.GameObject.ActiveInHierarchy) Answer(finish.NoThanks);
                 break;
             case MainUI main when session.CurrentSessionState == SessionState.Idle && _claw.State == ClawState.idle:
@@ -105,6 +117,9 @@ public sealed class AutoPlayer : Behaviour
         if (!Waited(ScreenPause) || !button.GameObject.ActiveInHierarchy) return;
         Tap(button.RectTransform.ScreenRect.Center);
     }
+
+    /// <summary>A video offer's button when it is up and a video is ready behind it.</summary>
+    static Button? Offered(Button button) => button.GameObject.ActiveInHierarchy && button.Interactable ? button : null;
 
     void Tap(Vector2 at)
     {

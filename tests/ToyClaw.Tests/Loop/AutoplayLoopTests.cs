@@ -8,7 +8,7 @@ namespace ToyClaw.Tests.Loop;
 public class AutoplayLoopTests
 {
     [Fact]
-    public void The_autoplayer_plays_the_loop_through_the_screens_declines_revives_and_buys_upgrades()
+    public void The_autoplayer_plays_the_loop_through_the_screens_takes_offered_videos_and_buys_upgrades()
     {
         var game = new LoopFixture(pastTutorial: false, rvAvailable: true);
         var player = GameSceneBuilder.AddAutoPlayer(game.Scene, game.UI);
@@ -16,7 +16,13 @@ public class AutoplayLoopTests
         int Levels() => upgrades.DepthUpgrade.Level + upgrades.ToyCountUpgrade.Level + upgrades.OfflineEarningUpgrade.Level;
         var levelsBefore = Levels();
 
-        game.Host.AdvanceGameTime(240f);
+        // Every video the player starts is watched to its end.
+        var end = Time.GameTime + 240f;
+        while (Time.GameTime < end)
+        {
+            game.Host.Frame();
+            if (game.Ads.IsOpen) game.Ads.Close(rewarded: true);
+        }
 
         var shown = game.UI.ShowCounts.ToDictionary(c => c.Screen, c => c.Shown);
         Assert.True(game.Claw.DiveCount >= 8, $"{game.Claw.DiveCount} dives");
@@ -26,11 +32,40 @@ public class AutoplayLoopTests
         Assert.True(game.Toys.ToysCaughtTotal >= game.Claw.DiveCount);
         Assert.True(player.UpgradesBought > 0);
         Assert.Equal(levelsBefore + player.UpgradesBought, Levels());
-        // Bad toys were caught (under this seed) and every revive offered was declined: no video was asked for.
+        // Bad toys were caught (under this seed) and the revives were taken, as were the multiplied claims.
         Assert.True(shown[nameof(ReviveUI)] > 0);
-        Assert.Empty(game.Ads.Shown);
+        Assert.Contains(game.Ads.Shown, p => p.Contains("Revive", StringComparison.OrdinalIgnoreCase));
+        Assert.Contains(game.Ads.Shown, p => p is FinishUI.DoublePlacement or FinishUI.TriplePlacement);
         Assert.True(game.Scene.Payout.Paid > 0);
         Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData("fill=1,latency=0", true)]
+    [InlineData("fill=0", false)]
+    public void With_a_filling_network_autoplay_watches_videos_and_interstitials_and_without_one_plays_on(string network, bool fills)
+    {
+        using var data = new AppRun();
+        var report = Path.Combine(data.Folder, "report.json");
+
+        var (code, _, stderr) = data.Run("--headless", "--autoplay", "--seconds", "400", "--seed", "3", "--ping", "127.0.0.1", "--ads", network, "--report", report);
+
+        Assert.Equal(0, code);
+        Assert.DoesNotContain(stderr.Split('\n'), line => (line.StartsWith("Error:") && line != "Error: ADs INITED") || line.StartsWith("Exception:"));
+        var fields = JsonNode.Parse(File.ReadAllText(report))!.AsObject();
+        var ads = fields["ads"]!.AsObject();
+        Assert.True((int)fields["dives"]! >= 10, $"{fields["dives"]} dives");
+        if (fills)
+        {
+            Assert.True((int)ads["rewarded_paid"]! > 0, ads.ToJsonString());
+            Assert.Equal((int)ads["rewarded_shown"]!, (int)ads["rewarded_paid"]!); // every video is watched to its end
+            Assert.True((int)ads["interstitials_shown"]! > 0, ads.ToJsonString());
+        }
+        else
+        {
+            Assert.Equal(0, (int)ads["rewarded_shown"]!);
+            Assert.Equal(0, (int)ads["interstitials_shown"]!);
+        }
     }
 
     [Fact]

@@ -28,6 +28,8 @@ public sealed class ScriptedVideos : IAds
         _open = onClosed;
     }
 
+    public bool IsOpen => _open is not null;
+
     /// <summary>Closes the open video, paying out or not.</summary>
     public void Close(bool rewarded)
     {

@@ -39,6 +39,9 @@ public sealed class AdOverlay : Behaviour
 
     public AdOverlayView View => _view;
 
+    /// <summary>The full-screen ad on show, if any.</summary>
+    public OpenAd? Shown => _shown;
+
     protected override void Awake()
     {
         var canvas = GameObject.AddComponent<Canvas>();
