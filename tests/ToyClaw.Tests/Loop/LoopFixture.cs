@@ -15,11 +15,16 @@ namespace ToyClaw.Tests.Loop;
 public sealed class LoopFixture : IAudioController
 {
     /// <param name="realAudio">Play through the audio library and the packaged sound set instead of muting the calls.</param>
-    public LoopFixture(IUpgradeController? upgrades = null, bool pastTutorial = true, bool rvAvailable = false, bool realAudio = false)
+    /// <param name="offlineMinutesAway">The last session ended this long ago (on <see cref="Clock"/>): the launch pays offline earnings.</param>
+    public LoopFixture(IUpgradeController? upgrades = null, bool pastTutorial = true, bool rvAvailable = false, bool realAudio = false,
+        double? offlineMinutesAway = null)
     {
         Host = new HeadlessHost(seed: 4);
         Log.Clear();
         StoredSettings.Current = new InMemorySettingsStore();
+        if (offlineMinutesAway is { } away)
+            StoredSettings.Current.SetString("last_session_time",
+                (Clock.UtcNow - TimeSpan.FromMinutes(away)).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
         MoneyController.Init();
         Time.TimeScale = 1f;
         ToyClaw.App.EngineSystems.Install(Host);
@@ -30,7 +35,7 @@ public sealed class LoopFixture : IAudioController
             Quillfox.Audio.Localization.LanguageChoice.Current = new Quillfox.Audio.Localization.StoredLanguageChoice();
             ToyClaw.Content.Sounds.GameSoundSet.Register();
         }
-        Seams = new GameSeams { Audio = realAudio ? new LibraryAudioController() : this, Storage = Storage, Ads = Ads, RemoteConfig = Remote };
+        Seams = new GameSeams { Audio = realAudio ? new LibraryAudioController() : this, Storage = Storage, Ads = Ads, RemoteConfig = Remote, Clock = Clock };
         if (upgrades is not null) Seams.Upgrades = upgrades;
         if (pastTutorial) Storage.SetValue(Toy.TutorialKey, false);
         // The descending offer is not due, so the finish screen offers its plain claim.
@@ -41,6 +46,7 @@ public sealed class LoopFixture : IAudioController
     }
 
     public HeadlessHost Host { get; }
+    public ToyClaw.Tests.Upgrades.ManualClock Clock { get; } = new();
     public GameSeams Seams { get; }
     public InMemoryStorageModule Storage { get; } = new();
     public ScriptedVideos Ads { get; } = new();
