@@ -113,10 +113,34 @@ public sealed class GameObject
         var now = ActiveSelf && parentActive && !IsDestroyed;
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
-        // Snapshot: a hook may add or remove components.
-        foreach (var c in _components.ToArray())
+        // Snapshots, since a hook may add or remove components or children; pooled, because objects
+        // switch on and off all through a dive.
+        var components = Snapshots<Component>.Rent(_components);
+        foreach (var c in components)
             if (!c.IsDestroyed) c.OnHierarchyActiveChanged(now);
-        foreach (var child in Transform.Children.ToArray()) child.GameObject.RefreshActiveInHierarchy();
+        Snapshots<Component>.Return(components);
+        var children = Snapshots<Transform>.Rent(Transform.Children);
+        foreach (var child in children) child.GameObject.RefreshActiveInHierarchy();
+        Snapshots<Transform>.Return(children);
+    }
+
+    /// <summary>Reusable copies of a list for iterating while the original may change (main thread only).</summary>
+    static class Snapshots<T>
+    {
+        static readonly Stack<List<T>> _free = new();
+
+        public static List<T> Rent(IReadOnlyList<T> source)
+        {
+            var list = _free.Count > 0 ? _free.Pop() : new List<T>(Math.Max(4, source.Count));
+            for (var i = 0; i < source.Count; i++) list.Add(source[i]);
+            return list;
+        }
+
+        public static void Return(List<T> list)
+        {
+            list.Clear();
+            _free.Push(list);
+        }
     }
 
     internal void RemoveComponent(Component component)
