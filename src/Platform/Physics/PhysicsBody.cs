@@ -90,7 +90,11 @@ internal sealed class PhysicsBody
 
     public void Detach(Collider collider)
     {
-        if (collider.Fixture is { } f) Body.Remove(f);
+        if (collider.Fixture is { } f)
+        {
+            Body.Remove(f);
+            Simulation.Fixtures.Return(collider.BuiltKey, f);
+        }
         collider.Fixture = null;
         collider.Body = null;
         _colliders.Remove(collider);
@@ -223,16 +227,25 @@ internal sealed class PhysicsBody
 
     void Rebuild(Collider collider, ColliderShapeKey key)
     {
-        if (collider.Fixture is { } old) Body.Remove(old);
+        if (collider.Fixture is { } old)
+        {
+            Body.Remove(old);
+            Simulation.Fixtures.Return(collider.BuiltKey, old);
+        }
         collider.Fixture = null;
         collider.BuiltKey = key;
-        if (collider.CreateShape(key, 1f) is { } shape)
+        var fixture = Simulation.Fixtures.Take(key);
+        if (fixture is not null) Body.Add(fixture);
+        else if (collider.CreateShape(key, 1f) is { } shape)
         {
-            var fixture = Body.CreateFixture(shape);
+            fixture = Body.CreateFixture(shape);
             fixture.IsSensor = key.IsTrigger;
             // Trigger overlaps are found by the trigger tracker; keeping triggers out of the
             // solver's own contacts spares it an allocating overlap test per contact per step.
             if (key.IsTrigger) fixture.CollidesWith = Category.None;
+        }
+        if (fixture is not null)
+        {
             fixture.Tag = collider;
             collider.Fixture = fixture;
         }

@@ -25,6 +25,10 @@ public sealed class PhysicsWorld : IEngineSystem
     readonly List<TriggerEvent> _delivering = new();
     readonly List<Behaviour> _recipients = new();
     readonly List<PhysicsBody> _strays = new();
+    readonly FixturePool _fixtures = new();
+    // Scratch lists for switching bodies in and out, which happens many times a step as the camera moves.
+    readonly List<Collider> _found = new();
+    readonly List<Collider> _leaving = new();
     readonly HashSet<long> _announced = new();
     Vector2 _gravity = new(0f, -9.81f);
 
@@ -108,8 +112,10 @@ public sealed class PhysicsWorld : IEngineSystem
             simulation.Add(body);
             rb.Body = body;
             // Colliders on the object and its children that have no nearer body move onto this one.
-            foreach (var c in rb.GameObject.GetComponentsInChildren<Collider>())
+            rb.GameObject.GetComponentsInChildren(_found);
+            foreach (var c in _found)
                 if (c.FindRigidbody() == rb) Reconcile(c);
+            _found.Clear();
         }
         else TakeOut(rb);
     }
@@ -159,7 +165,7 @@ public sealed class PhysicsWorld : IEngineSystem
     {
         foreach (var s in _simulations)
             if (s.Scene == scene) return s;
-        var created = new SceneSimulation(scene, _gravity, _pending);
+        var created = new SceneSimulation(scene, _gravity, _pending, _fixtures);
         _simulations.Add(created);
         return created;
     }
@@ -167,11 +173,12 @@ public sealed class PhysicsWorld : IEngineSystem
     void TakeOut(Rigidbody rb)
     {
         var body = rb.Body!;
-        var colliders = body.Colliders.ToArray();
+        _leaving.AddRange(body.Colliders);
         body.Simulation.Remove(body);
         rb.Body = null;
         // Its colliders may belong to a body further up now, or stand alone.
-        foreach (var c in colliders) Reconcile(c);
+        foreach (var c in _leaving) Reconcile(c);
+        _leaving.Clear();
     }
 
     static void Detach(Collider c, PhysicsBody? body)

@@ -8,9 +8,10 @@ internal sealed class SceneSimulation
 {
     readonly List<PhysicsBody> _bodies = new();
 
-    public SceneSimulation(Scene scene, System.Numerics.Vector2 gravity, List<TriggerEvent> events)
+    public SceneSimulation(Scene scene, System.Numerics.Vector2 gravity, List<TriggerEvent> events, FixturePool fixtures)
     {
         Scene = scene;
+        Fixtures = fixtures;
         World = new World(gravity.ToAether());
         Triggers = new TriggerTracker(World, events);
     }
@@ -18,6 +19,7 @@ internal sealed class SceneSimulation
     public Scene Scene { get; }
     public World World { get; }
     public TriggerTracker Triggers { get; }
+    public FixturePool Fixtures { get; }
     public List<PhysicsBody> Bodies => _bodies;
 
     public void Add(PhysicsBody body)
