@@ -67,6 +67,27 @@ public class SimulationLifecycleTests
     }
 
     [Fact]
+    public void A_shape_left_by_a_collider_that_switched_off_serves_another_and_both_are_told_apart()
+    {
+        var f = new PhysicsFixture();
+        var claw = Shape("claw", 0f, 0f, RigidbodyType.Kinematic, trigger: true);
+        var first = Shape("first", 0.2f, 0f, RigidbodyType.Kinematic, trigger: true);
+        f.Steps(1);
+        first.GameObject.SetActive(false);
+        first.GameObject.Destroy();
+        // Same shape as the one just taken out, so it is built from that one's solver fixture.
+        var second = Shape("second", 0.2f, 0f, RigidbodyType.Kinematic, trigger: true);
+        var third = Shape("third", -0.2f, 0f, RigidbodyType.Kinematic, trigger: true);
+        f.Steps(1);
+        third.GameObject.SetActive(false);
+        f.Steps(1);
+        third.GameObject.SetActive(true);
+        f.Steps(1);
+        Assert.Equal(new[] { "enter:first", "exit:first", "enter:second", "enter:third", "exit:third", "enter:third" }, claw.Calls);
+        Assert.Equal(new[] { "enter:claw", "enter:third", "exit:third", "enter:third" }, second.Calls);
+    }
+
+    [Fact]
     public void Destroying_takes_out_what_was_destroyed_and_leaves_the_rest()
     {
         var f = new PhysicsFixture();
