@@ -59,6 +59,7 @@ public sealed class GameStart : IDisposable
         });
         // The game's events and attribution go to the real services from here on.
         seams.Analytics = provider.AnalyticsService;
+        seams.Haptics = services.Haptics;
         seams.Attribution = new ServiceAttribution(services.Attribution);
         seams.Ads = new ProviderAds(ads!.Provider);
         seams.RemoteConfig = new RemoteConfigProviderValues(provider.RemoteConfigService);

@@ -74,6 +74,11 @@ public sealed class DiveFixture : IAudioController, IHaptics
     void IAudioController.Initialize() { }
     void IAudioController.PlayMusic(string name, float volume, bool loop) { }
     void IAudioController.PlaySound(string name) => Sounds.Add(name);
+    bool IHaptics.Enabled { get; set; } = true;
     void IHaptics.Prepare() { }
-    void IHaptics.Play(HapticPattern pattern) => Haptics.Add(pattern);
+    bool IHaptics.Play(HapticPattern pattern)
+    {
+        Haptics.Add(pattern);
+        return true;
+    }
 }

@@ -9,7 +9,7 @@ namespace ToyClaw.Tests.Fixtures;
 /// up after it.
 /// </summary>
 public sealed class RecordingCollaborators : IClaw, IBlockController, IToyController, IUpgradeController, IUIController,
-    IDailyBonus, INotificationController, IToyMachineLight, IAudioController, IHaptics, IAudioAdController, IEngineSystem
+    IDailyBonus, INotificationController, IToyMachineLight, IAudioController, Platform.Services.Haptics.IHaptics, IAudioAdController, IEngineSystem
 {
     public readonly List<(string Call, int Frame)> Journal = new();
 
@@ -69,8 +69,13 @@ public sealed class RecordingCollaborators : IClaw, IBlockController, IToyContro
     void IAudioController.Initialize() => Add("Audio.Initialize");
     void IAudioController.PlayMusic(string name, float volume, bool loop) => Add($"Audio.PlayMusic({name},{volume},{loop})");
     void IAudioController.PlaySound(string name) => Add($"Audio.PlaySound({name})");
-    void IHaptics.Prepare() => Add("Haptics.Prepare");
-    void IHaptics.Play(Platform.Services.Haptics.HapticPattern pattern) => Add($"Haptics.Play({pattern})");
+    bool Platform.Services.Haptics.IHaptics.Enabled { get; set; } = true;
+    void Platform.Services.Haptics.IHaptics.Prepare() => Add("Haptics.Prepare");
+    bool Platform.Services.Haptics.IHaptics.Play(Platform.Services.Haptics.HapticPattern pattern)
+    {
+        Add($"Haptics.Play({pattern})");
+        return true;
+    }
     void IAudioAdController.ShowAd() => Add("AudioAd.ShowAd");
     void IEngineSystem.Render() => Add("render");
 }

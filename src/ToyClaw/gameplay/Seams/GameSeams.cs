@@ -1,3 +1,6 @@
+using Platform.Services.Haptics;
+using Platform.Storage;
+
 /// <summary>
 /// The collaborators the game's spine calls. Each starts as a stand-in (the screens, claw, toys and
 /// the rest log "not built yet"; analytics and attribution are recorded in memory; the save-file
@@ -15,7 +18,7 @@ public sealed class GameSeams
     public INotificationController Notifications { get; set; } = new NotBuiltNotificationController();
     public IToyMachineLight ToyMachineLight { get; set; } = new NotBuiltToyMachineLight();
     public IAudioController Audio { get; set; } = new LibraryAudioController();
-    public IHaptics Haptics { get; set; } = new NotBuiltHaptics();
+    public IHaptics Haptics { get; set; } = new LoggedHaptics(StoredSettings.Current);
     public IAudioAdController AudioAd { get; set; } = new NotBuiltAudioAdController();
     public IAnalytics Analytics { get; set; } = new AnalyticsRecorder();
     public IAttribution Attribution { get; set; } = new AttributionRecorder();
