@@ -1,6 +1,5 @@
 using Quillfox.Audio;
 using Quillfox.Audio.Localization;
-using Tessar;
 using Language = Languages.Language;
 
 namespace ToyClaw.App;
@@ -13,17 +12,9 @@ public static class AudioWiring
 {
     public static void Install()
     {
-        AudioStorage.Current = new SaveFileAudioStorage();
+        AudioStorage.Current = new FrameworkStorage();
         LanguageChoice.Current = new FacadeLanguageChoice();
         Languages.Manager = new LibraryLocalizationManager();
-    }
-
-    sealed class SaveFileAudioStorage : IAudioStorage
-    {
-        public float GetFloat(string key, float defaultValue) => StorageModule.GetValue(key, defaultValue);
-        public void SetFloat(string key, float value) => StorageModule.SetValue(key, value);
-        public int GetInt(string key, int defaultValue) => StorageModule.GetValue(key, defaultValue);
-        public void SetInt(string key, int value) => StorageModule.SetValue(key, value);
     }
 
     sealed class FacadeLanguageChoice : ILanguageChoice

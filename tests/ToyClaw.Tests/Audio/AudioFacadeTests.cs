@@ -28,7 +28,7 @@ public class AudioFacadeTests
         bed.Restart();
         Assert.All(All, g => Assert.Equal(mutedAfterRestart, AudioController.GetGroup(g).IsMuted()));
         Assert.Equal(!mutedAfterRestart, AudioController.IsEnabledSounds());
-        Assert.Equal(save ? 1 : 0, bed.Storage.GetInt("mutedMUSIC", 0));
+        Assert.Equal(save ? 1 : 0, bed.Storage.GetValue("mutedMUSIC", 0));
     }
 
     [Fact]
@@ -130,7 +130,7 @@ public class AudioFacadeTests
         fx.OnGroupVolumeChanged += factors.Add;
         Time.TimeScale = 0f;
         fx.SetVolume(0.5f, 2f, true);
-        Assert.Equal(0.5f, bed.Storage.GetFloat("volumeFX", 1f));
+        Assert.Equal(0.5f, bed.Storage.GetValue("volumeFX", 1f));
         bed.Host.Advance(1.01f);
         Assert.InRange(fx.Volume, 0.72f, 0.78f);
         bed.Host.Advance(1.2f);

@@ -11,13 +11,13 @@ namespace ToyClaw.Tests.Audio;
 sealed class AudioTestBed
 {
     public readonly HeadlessHost Host;
-    public readonly InMemoryAudioStorage Storage;
+    public readonly InMemoryStorageModule Storage;
 
-    public AudioTestBed(InMemoryAudioStorage? storage = null, float frameDelta = 0.02f)
+    public AudioTestBed(InMemoryStorageModule? storage = null, float frameDelta = 0.02f)
     {
         Host = new HeadlessHost(frameDelta: frameDelta);
         Log.Clear();
-        Storage = storage ?? new InMemoryAudioStorage();
+        Storage = storage ?? new InMemoryStorageModule();
         AudioStorage.Current = Storage;
         LanguageChoice.Current = new StoredLanguageChoice();
         foreach (var (name, seconds) in new[] { ("half", 0.5f), ("one", 1f), ("tenth", 0.1f) })

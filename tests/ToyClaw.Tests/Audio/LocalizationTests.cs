@@ -50,11 +50,11 @@ public class LocalizationTests
     [Fact]
     public void Start_up_loads_and_stores_the_detected_language()
     {
-        var storage = new InMemoryAudioStorage();
+        var storage = new InMemoryStorageModule();
         var bed = new AudioTestBed(storage);
         Assert.Equal(Language.English, LocalizationManager.GetLanguage());
-        Assert.Equal((int)Language.English, storage.GetInt("CurrentLanguage", 0));
-        storage.SetInt("CurrentLanguage", (int)Language.French);
+        Assert.Equal((int)Language.English, storage.GetValue("CurrentLanguage", 0));
+        storage.SetValue("CurrentLanguage", (int)Language.French);
         bed.Restart();
         Assert.Equal(Language.French, LocalizationManager.GetLanguage());
     }

@@ -31,7 +31,7 @@ public sealed class LoopFixture : IAudioController
         Ads.RVAvailable = rvAvailable;
         if (realAudio)
         {
-            Quillfox.Audio.AudioStorage.Current = new Quillfox.Audio.InMemoryAudioStorage();
+            Quillfox.Audio.AudioStorage.Current = new InMemoryStorageModule();
             Quillfox.Audio.Localization.LanguageChoice.Current = new Quillfox.Audio.Localization.StoredLanguageChoice();
             ToyClaw.Content.Sounds.GameSoundSet.Register();
         }

@@ -3,5 +3,5 @@ namespace Quillfox.Audio;
 /// <summary>Where the library keeps group volume, mute and the language; the game sets its storage module here.</summary>
 public static class AudioStorage
 {
-    public static IAudioStorage Current { get; set; } = new InMemoryAudioStorage();
+    public static IStorageModule Current { get; set; } = new InMemoryStorageModule();
 }

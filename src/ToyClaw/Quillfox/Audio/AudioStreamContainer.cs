@@ -34,8 +34,8 @@ public sealed class AudioStreamContainer
         stream_type_name = name;
         group_settings = settings;
         solo_playing = settings.isSoloGroup;
-        volume = AudioStorage.Current.GetFloat(settings_volume_pref + name, 1f);
-        mute = AudioStorage.Current.GetInt(settings_muted_pref + name, 0) == 1;
+        volume = AudioStorage.Current.GetValue(settings_volume_pref + name, 1f);
+        mute = AudioStorage.Current.GetValue(settings_muted_pref + name, 0) == 1;
         src_parent = new GameObject("[" + name + "] AudioSources");
         src_parent.DontDestroyOnLoad();
     }
@@ -123,7 +123,7 @@ public sealed class AudioStreamContainer
     public void Mute(bool param, bool save_settings)
     {
         mute = param;
-        if (save_settings) AudioStorage.Current.SetInt(settings_muted_pref + stream_type_name, param ? 1 : 0);
+        if (save_settings) AudioStorage.Current.SetValue(settings_muted_pref + stream_type_name, param ? 1 : 0);
         foreach (var e in elements) e.OnGroupMute(param);
         OnGroupMuted?.Invoke(param);
     }
@@ -132,7 +132,7 @@ public sealed class AudioStreamContainer
 
     public void SetVolume(float volume, bool save_settings)
     {
-        if (save_settings) AudioStorage.Current.SetFloat(settings_volume_pref + stream_type_name, volume);
+        if (save_settings) AudioStorage.Current.SetValue(settings_volume_pref + stream_type_name, volume);
         Apply(group_settings.volume_multiplier * volume);
         this.volume = volume;
     }
@@ -145,7 +145,7 @@ public sealed class AudioStreamContainer
             SetVolume(volume, save_settings);
             return;
         }
-        if (save_settings) AudioStorage.Current.SetFloat(settings_volume_pref + stream_type_name, volume);
+        if (save_settings) AudioStorage.Current.SetValue(settings_volume_pref + stream_type_name, volume);
         CoroutineHandler.Stop(fadeVolumeAction);
         fadeVolumeAction = CoroutineHandler.Start(Fade(volume, duration));
     }

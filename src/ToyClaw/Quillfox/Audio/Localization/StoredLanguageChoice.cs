@@ -11,11 +11,11 @@ public sealed class StoredLanguageChoice : ILanguageChoice
 
     public Language DetectLanguage(bool checkAvailable)
     {
-        var stored = (Language)AudioStorage.Current.GetInt(settings_lang_pref, 0);
+        var stored = (Language)AudioStorage.Current.GetValue(settings_lang_pref, 0);
         return stored != Language.None ? stored : Language.English;
     }
 
     public bool IsAvailable(Language lang) => false;
 
-    public void SaveSetting(Language lang) => AudioStorage.Current.SetInt(settings_lang_pref, (int)lang);
+    public void SaveSetting(Language lang) => AudioStorage.Current.SetValue(settings_lang_pref, (int)lang);
 }
