@@ -17,7 +17,7 @@ public sealed class UpgradeController : Behaviour, IUpgradeController
     const long DefaultPrice = 85;
     const float Coef = 1.177f;
     const int DepthStep = 10, ToysStep = 1, OfflineStep = 2;
-    const int StartingLevel = 1;
+    public const int StartingLevel = 1;
 
     /// <summary>From this stored depth level on the column grows below its authored 4000 m.</summary>
     const int AdditionalBlocksLevel = 400;
