@@ -33,6 +33,7 @@ public sealed class HeadlessRun(int seed, float seconds)
     public GameStart Start()
     {
         var start = GameBoot.Start(Host, Seams, Options);
+        Report.Add("startup_ms", start.Timeline.ToReport);
         GameStart.RunLoadingScreen(Host, seconds);
         if (Options.Autoplay) _autoplay = Host.AddSystem(new AutoplayOnLoad());
         return start;
