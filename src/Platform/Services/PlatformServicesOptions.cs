@@ -15,4 +15,7 @@ public sealed record PlatformServicesOptions
 
     /// <summary>Whether the internet is there, for sign-in; network reachability by default (the game passes its checker's flag).</summary>
     public Func<bool>? IsOnline { get; init; }
+
+    /// <summary>The wall clock every service stamps and schedules by (the host's clock).</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
 }

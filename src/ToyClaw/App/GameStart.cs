@@ -39,12 +39,16 @@ public sealed class GameStart : IDisposable
             RemoteConfigSource = source,
             Ads = options.Ads ?? AdNetworkSettings.Default,
             IsOnline = () => InternetChecker.InternetAvailable,
+            Clock = host.Clock,
         });
+        // One wall clock for the whole game: the host's, handed to the services, the first scene and the game scene.
+        seams.Clock = host.Clock;
         services.AddSystemsTo(host);
         GameAds? ads = null;
         var provider = FirstSceneBuilder.Build(new FirstSceneOptions(services, seams.Storage)
         {
             InitializeStorage = StorageModule.Initialize,
+            Clock = host.Clock,
             Art = art,
             PingTargets = options.Ping,
             NextScene = GameSceneBuilder.SceneName,
