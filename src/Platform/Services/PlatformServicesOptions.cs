@@ -1,4 +1,5 @@
 using Platform.Services.Ads;
+using Platform.Services.Links;
 using Platform.Services.RemoteConfig;
 using Platform.Storage;
 
@@ -15,4 +16,7 @@ public sealed record PlatformServicesOptions
 
     /// <summary>Whether the internet is there, for sign-in; network reachability by default (the game passes its checker's flag).</summary>
     public Func<bool>? IsOnline { get; init; }
+
+    /// <summary>How links are opened; the desktop's opener by default (hosts without a desktop pass a <see cref="RecordingLinkOpener"/>).</summary>
+    public ILinkOpener? Links { get; init; }
 }

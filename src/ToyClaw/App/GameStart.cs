@@ -2,6 +2,7 @@ using Platform.Engine;
 using Platform.Hosting;
 using Platform.Services;
 using Platform.Services.Ads;
+using Platform.Services.Links;
 using Platform.Services.RemoteConfig;
 using Tessar;
 using ToyClaw.Art;
@@ -39,6 +40,8 @@ public sealed class GameStart : IDisposable
             RemoteConfigSource = source,
             Ads = options.Ads ?? AdNetworkSettings.Default,
             IsOnline = () => InternetChecker.InternetAvailable,
+            // A run without a window has no desktop to open a browser on.
+            Links = options.Headless ? new RecordingLinkOpener() : null,
         });
         services.AddSystemsTo(host);
         GameAds? ads = null;
@@ -60,6 +63,7 @@ public sealed class GameStart : IDisposable
         // The game's events and attribution go to the real services from here on.
         seams.Analytics = provider.AnalyticsService;
         seams.Haptics = services.Haptics;
+        seams.Links = services.Links;
         seams.Attribution = new ServiceAttribution(services.Attribution);
         seams.Ads = new ProviderAds(ads!.Provider);
         seams.RemoteConfig = new RemoteConfigProviderValues(provider.RemoteConfigService);
