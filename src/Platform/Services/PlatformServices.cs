@@ -40,7 +40,7 @@ public sealed class PlatformServices : IDisposable
             options.IsOnline ?? (() => Reachability.Reachability != NetworkReachability.NotReachable), time: options.Clock);
         Notifications = new FileLocalNotifications(dataFolder, options.Clock);
         Haptics = new LoggedHaptics(options.Settings ?? StoredSettings.Current);
-        Links = new DesktopLinkOpener();
+        Links = options.Links ?? new DesktopLinkOpener();
         Device = new DesktopDeviceInfo();
     }
 

@@ -1,4 +1,5 @@
 using Platform.Services.Haptics;
+using Platform.Services.Links;
 using Platform.Storage;
 
 /// <summary>
@@ -19,6 +20,7 @@ public sealed class GameSeams
     public IToyMachineLight ToyMachineLight { get; set; } = new NotBuiltToyMachineLight();
     public IAudioController Audio { get; set; } = new LibraryAudioController();
     public IHaptics Haptics { get; set; } = new LoggedHaptics(StoredSettings.Current);
+    public ILinkOpener Links { get; set; } = new RecordingLinkOpener();
     public IAudioAdController AudioAd { get; set; } = new NotBuiltAudioAdController();
     public IAnalytics Analytics { get; set; } = new AnalyticsRecorder();
     public IAttribution Attribution { get; set; } = new AttributionRecorder();
