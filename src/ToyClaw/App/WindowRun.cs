@@ -11,7 +11,7 @@ public sealed class WindowRun(GameOptions options)
 
     public int Run()
     {
-        var host = new GameHost(options.Seed ?? Environment.TickCount);
+        var host = new GameHost(options.Seed ?? Environment.TickCount) { Clock = new GameClock(options.Now) };
         using var start = GameBoot.Start(host, new GameSeams(), options, GameArt.Paint());
         Report.Add("startup_ms", start.Timeline.ToReport);
         host.AddSystem(new Platform.Raylib.Audio.RaylibAudioDevice());
