@@ -20,7 +20,6 @@ public sealed class ToyController : Behaviour, IToyController
     // the block is switched on and brings them home when it is switched off, so the dive's work
     // follows the blocks near the claw, not the length of the column.
     readonly List<BackgroundBlock> _dealtBlocks = new();
-    bool _dealing;
     BindingInt _needToCaught = new();
     bool _haveGoodCaughtToy;
     float _collectingSpeedUp = 1f;
@@ -52,6 +51,14 @@ public sealed class ToyController : Behaviour, IToyController
     public int ToysCaughtTotal { get; set; }
 
     public IReadOnlyList<ToyPrefab> ToysPrefabs => _toysPrefabs;
+
+    /// <summary>
+    /// While a dive deals toys, what held when it started: the tutorial (its toys are all common) and
+    /// the golden mode (their prices double). Blocks reached later in the dive are dealt as if at its
+    /// start. Null between dives.
+    /// </summary>
+    public bool? DiveInTutorial { get; private set; }
+    public bool? DiveGolden { get; private set; }
 
     public void Init()
     {
@@ -127,7 +134,8 @@ public sealed class ToyController : Behaviour, IToyController
     /// <summary>A dive starts: the switched-on blocks get their toys now, every other block as it is switched on.</summary>
     public void ActivateRandomToys()
     {
-        _dealing = true;
+        DiveInTutorial = _seams.Storage.GetValue(Toy.TutorialKey, true);
+        DiveGolden = _claw.IsGolden;
         var enabled = _blocks.EnabledBlocks;
         for (var i = 0; i < enabled.Count; i++) BlockSwitchedOn(enabled[i]);
     }
@@ -135,7 +143,7 @@ public sealed class ToyController : Behaviour, IToyController
     /// <summary>The dive is over: every toy dealt in it comes home, reset and switched off.</summary>
     public void ResetAllAssignendToys()
     {
-        _dealing = false;
+        DiveInTutorial = DiveGolden = null;
         for (var i = 0; i < _dealtBlocks.Count; i++) _dealtBlocks[i].ResetAllToys();
         _dealtBlocks.Clear();
     }
@@ -143,7 +151,7 @@ public sealed class ToyController : Behaviour, IToyController
     /// <summary>The block controller switched <paramref name="block"/> on: during a dive its toys are dealt, once.</summary>
     public void BlockSwitchedOn(BackgroundBlock block)
     {
-        if (!_dealing || block.ToysDealt) return;
+        if (DiveInTutorial is null || block.ToysDealt) return;
         block.ActivateRandomToys();
         _dealtBlocks.Add(block);
     }

@@ -5,9 +5,10 @@ public class ToyDealingTests
 {
     const int Depth = 40;
 
-    static DiveFixture Diving()
+    static DiveFixture Diving(bool pastTutorial = true)
     {
-        var game = new DiveFixture(upgrades: new FixedUpgrades(Depth, 1000)).PastTutorial();
+        var game = new DiveFixture(upgrades: new FixedUpgrades(Depth, 1000));
+        if (pastTutorial) game.PastTutorial();
         game.Tap();
         game.RunUntil(() => game.Claw.State == ClawState.catching, 5f, "the climb");
         return game;
@@ -55,5 +56,17 @@ public class ToyDealingTests
 
         game.Session.IdleSession();
         Assert.All(game.Blocks.Blocks, b => Assert.All(b.SpawnedToys, t => Assert.True(Home(t, b), $"{t.GameObject.Name} of block {b.Depth} is not home")));
+    }
+
+    [Fact]
+    public void The_tutorial_dive_deals_only_common_toys_even_to_the_blocks_reached_after_the_tutorial_closed()
+    {
+        var game = Diving(pastTutorial: false);
+        game.Toys.SpecialToySpawnChance = 100f;
+        Assert.False(game.Seams.Storage.GetValue(Toy.TutorialKey, true));
+        game.RunUntil(() => game.Core.Depth < Depth - 3 * game.Blocks._blockEnableStep, 30f, "the climb past the first blocks");
+        var reachedLater = game.Blocks.EnabledBlocks.SelectMany(b => b.SpawnedToys).Where(Moving).ToList();
+        Assert.NotEmpty(reachedLater);
+        Assert.All(reachedLater, t => Assert.Equal(ToyType.common, t.Type));
     }
 }
