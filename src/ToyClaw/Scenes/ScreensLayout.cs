@@ -60,4 +60,24 @@ public static class ScreensLayout
     public static readonly Vector2 TutorialPanelSize = new(840, 760);
     public const float TutorialHandSwing = 220f;
     public const float TutorialHandSwingSeconds = 0.8f;
+
+    // Settings panel.
+    public static readonly Vector2 SettingsButtonSize = new(150, 157);
+    public static readonly Vector2 SettingsButtonPosition = new(110, -340);
+    public static readonly Vector2 SettingsPanelSize = new(860, 1180);
+    public static readonly Vector2 SettingsCloseSize = new(120, 126);
+    public static readonly Vector2 SettingsToggleSize = new(210, 220);
+    public const float SettingsToggleSpacing = 320f;
+    public const float SettingsToggleY = 260f;
+    public static readonly Vector2 SettingsRateSize = new(560, 170);
+    public const float SettingsRateY = -30f;
+    public static readonly Vector2 SettingsSocialSize = new(360, 130);
+    public const float SettingsSocialSpacing = 390f;
+    public const float SettingsSocialY = -220f;
+    public const float FollowUsClosedWidth = 300f;
+    public const float FollowUsOpenWidth = 700f;
+    public const float FollowUsHeight = 120f;
+    public const float FollowUsY = 130f;
+    public const float FollowUsShowTime = 0.3f;
+    public static readonly Vector2 FollowUsButtonSize = new(160, 110);
 }

@@ -36,6 +36,8 @@ public sealed class MainUI : UIGoup
     internal GameObject Alert { get; set; } = null!;
     internal GameObject Description { get; set; } = null!;
     internal Button ToysButton { get; set; } = null!;
+    /// <summary>Opens the settings panel; wired by the screens builder.</summary>
+    internal Button SettingsButton { get; set; } = null!;
     internal Text MoneyText { get; set; } = null!;
     internal Text TutorialText { get; set; } = null!;
     internal Text NewToysCount { get; set; } = null!;
