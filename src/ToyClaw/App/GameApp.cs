@@ -60,7 +60,7 @@ public static class GameApp
             StoredSettings.Current = FileSettingsStore.InFolder(dataFolder);
 
             if (!options.Headless) return new WindowRun(options).Run();
-            var run = new HeadlessRun(options.Seed ?? Environment.TickCount, options.Seconds ?? HeadlessRun.DefaultSeconds) { Options = options };
+            var run = new HeadlessRun(options.Seed ?? Environment.TickCount, options.Seconds ?? HeadlessRun.DefaultSeconds, new GameClock(options.Now)) { Options = options };
             if (options.Commands) run.Run(stdin ?? Console.In, stdout);
             else run.Run();
             stdout.WriteLine(run.Summary);

@@ -40,14 +40,18 @@ public sealed class GameStart : IDisposable
             RemoteConfigSource = source,
             Ads = options.Ads ?? AdNetworkSettings.Default,
             IsOnline = () => InternetChecker.InternetAvailable,
+            Clock = host.Clock,
             // A run without a window has no desktop to open a browser on.
             Links = options.Headless ? new RecordingLinkOpener() : null,
         });
+        // One wall clock for the whole game: the host's, handed to the services, the first scene and the game scene.
+        seams.Clock = host.Clock;
         services.AddSystemsTo(host);
         GameAds? ads = null;
         var provider = FirstSceneBuilder.Build(new FirstSceneOptions(services, seams.Storage)
         {
             InitializeStorage = StorageModule.Initialize,
+            Clock = host.Clock,
             Art = art,
             PingTargets = options.Ping,
             NextScene = GameSceneBuilder.SceneName,

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using System.Globalization;
 using Platform.Engine;
 using Platform.Hosting;
@@ -84,11 +85,11 @@ public sealed class DesktopServicesTests : IDisposable
     [Fact]
     public void Notifications_are_scheduled_replaced_cancelled_and_cleared_and_kept_across_runs()
     {
-        var time = new ManualTimeProvider(new DateTimeOffset(2025, 3, 1, 12, 0, 0, TimeSpan.Zero));
+        var time = new FakeTimeProvider(new DateTimeOffset(2025, 3, 1, 12, 0, 0, TimeSpan.Zero));
         var notifications = new FileLocalNotifications(_data.Path, time);
-        notifications.Schedule(new LocalNotification(0, "Hey!👋", " Time to grab new toys", time.Now.AddHours(24)));
-        notifications.Schedule(new LocalNotification(0, "What's up?!🤪", "Complete level and discover new toys!", time.Now.AddHours(25)));
-        notifications.Schedule(new LocalNotification(1, "Soon", "", time.Now.AddMinutes(1)));
+        notifications.Schedule(new LocalNotification(0, "Hey!👋", " Time to grab new toys", time.GetUtcNow().AddHours(24)));
+        notifications.Schedule(new LocalNotification(0, "What's up?!🤪", "Complete level and discover new toys!", time.GetUtcNow().AddHours(25)));
+        notifications.Schedule(new LocalNotification(1, "Soon", "", time.GetUtcNow().AddMinutes(1)));
 
         var reloaded = new FileLocalNotifications(_data.Path, time);
         Assert.Equal([1, 0], reloaded.Pending.Select(n => n.Id));

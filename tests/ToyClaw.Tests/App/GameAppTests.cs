@@ -32,6 +32,7 @@ public class GameAppTests
     [InlineData("unknown option '--bogus'", "--bogus")]
     [InlineData("--seconds wants a number of seconds ≥ 0, not 'x'", "--headless", "--seconds", "x")]
     [InlineData("--seed wants a whole number, not '1.5'", "--seed", "1.5")]
+    [InlineData("--now wants an ISO-8601 instant such as 2026-03-01T09:30:00Z, not '01/03/2026'", "--headless", "--now", "01/03/2026")]
     public void A_bad_command_line_says_why_and_exits_2(string message, params string[] args)
     {
         var (code, stdout, stderr) = Run(args);

@@ -28,7 +28,8 @@ public sealed class GameSeams
     public IAds Ads { get; set; } = new NoRewardedVideos();
     public IRemoteConfig RemoteConfig { get; set; } = new RemoteConfigDefaults();
     public IOfflineScreen OfflineScreen { get; set; } = new NotBuiltOfflineScreen();
-    public IUtcClock Clock { get; set; } = new SystemUtcClock();
+    /// <summary>The game's wall clock; the game start sets the host's (<c>GameHost.Clock</c>) here.</summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
     public ICrossPromo CrossPromo { get; set; } = new NotBuiltCrossPromo();
     public IRateMe RateMe { get; set; } = new NotBuiltRateMe();
     public IDiveScreens DiveScreens { get; set; } = new NotBuiltDiveScreens();
