@@ -35,6 +35,7 @@ public static class ScreensBuilder
         controller.TutorialUi = TutorialPanelBuilder.Build(kit, rect);
         controller.SettingsUi = SettingsPanelBuilder.Build(kit, rect, seams);
         main.SettingsButton.OnClick.AddListener(controller.SettingsUi.Show);
+        main.RateMe = RateMeBuilder.Build(kit, rect, seams);
         seams.OfflineScreen = offline;
         seams.DiveScreens = controller;
 

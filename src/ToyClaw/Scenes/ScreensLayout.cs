@@ -80,4 +80,17 @@ public static class ScreensLayout
     public const float FollowUsY = 130f;
     public const float FollowUsShowTime = 0.3f;
     public static readonly Vector2 FollowUsButtonSize = new(160, 110);
+
+    // Rate-me offer.
+    public const float RateShowDelay = 1f;
+    public static readonly Vector2 RatePanelSize = new(860, 760);
+    /// <summary>Where the offer's panel waits, below the bottom of the screen.</summary>
+    public const float RatePanelRestY = -1400f;
+    public const int RateStarCount = 5;
+    public static readonly Vector2 RateStarSize = new(120, 120);
+    public const float RateStarSpacing = 135f;
+    public const float RateStarsY = 0f;
+    public static readonly Vector2 RateAnswerSize = new(340, 150);
+    public const float RateAnswerSpacing = 370f;
+    public const float RateAnswersY = -200f;
 }

@@ -45,6 +45,10 @@ public sealed class SettingsUI : Behaviour
     public bool IsMute => _isMute;
     public bool IsVibro => _isVibro;
 
+    /// <summary>What the audio library and the haptics switch hold now, whether or not the panel is up.</summary>
+    public bool SoundMuted => !AudioController.IsEnabledSounds();
+    public bool VibrationOn => Haptics.Enabled;
+
     /// <summary>How many times the panel was opened since start-up.</summary>
     public int TimesShown { get; private set; }
 
