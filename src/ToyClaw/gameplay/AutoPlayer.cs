@@ -52,7 +52,7 @@ public sealed class AutoPlayer : Behaviour
             else Release();
             return;
         }
-        if (_screens.MainScreen.RateMe is { IsOffered: true } rateMe)
+        if (_screens.MainScreen.RateMe is { IsInTheWay: true } rateMe)
         {
             if (rateMe.IsWaitingForAnswer) Answer(rateMe.LaterButton);
             return;

@@ -36,6 +36,9 @@ public sealed class RateMe : Behaviour
     /// <summary>Whether the offer is up (or on its way up) and waits for an answer.</summary>
     public bool IsOffered { get; private set; }
 
+    /// <summary>The offer's dim is up and holds every tap: from the offer's start until it has faded away after the answer.</summary>
+    public bool IsInTheWay => Blocker.ActiveSelf;
+
     /// <summary>The offer has slid all the way in and waits for an answer.</summary>
     public bool IsWaitingForAnswer => IsOffered && _ratePanel is not null && !Tweens.IsTweening(_ratePanel);
 

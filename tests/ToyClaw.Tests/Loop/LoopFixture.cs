@@ -33,10 +33,10 @@ public sealed class LoopFixture : IAudioController
         Time.TimeScale = 1f;
         ToyClaw.App.EngineSystems.Install(Host);
         Ads.RVAvailable = rvAvailable;
+        // The library keeps its volumes and mute in the save file, as in the game (the buttons play through it too).
+        Quillfox.Audio.AudioStorage.Current = Storage;
         if (realAudio)
         {
-            // The library keeps its volumes and mute in the save file, as in the game.
-            Quillfox.Audio.AudioStorage.Current = Storage;
             Quillfox.Audio.Localization.LanguageChoice.Current = new Quillfox.Audio.Localization.StoredLanguageChoice();
             ToyClaw.Content.Sounds.GameSoundSet.Register();
         }

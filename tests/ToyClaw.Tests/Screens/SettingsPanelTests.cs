@@ -81,7 +81,8 @@ public class SettingsPanelTests
         GivePictures(game.UI.SettingsUi);
         var settings = Open(game);
         Assert.Equal("vibro_on", settings.ImageVibroButton.Sprite?.Name);
-        int Haptics() => Log.Entries.Count(e => e.Message.StartsWith("Haptics: ", StringComparison.Ordinal) && e.Message != "Haptics: prepared");
+        // The button's own light tap is not the toggle's: only heavy impacts are counted.
+        int Haptics() => Log.Entries.Count(e => e.Message == "Haptics: HeavyImpact");
 
         var before = Haptics();
         game.Tap(settings.VibroButton);
@@ -93,7 +94,6 @@ public class SettingsPanelTests
         Assert.True(game.Seams.Haptics.Enabled);
         Assert.Equal("vibro_on", settings.ImageVibroButton.Sprite?.Name);
         Assert.Equal(before + 1, Haptics());
-        Assert.Contains(Log.Entries, e => e.Message == "Haptics: HeavyImpact");
     }
 
     [Fact]
