@@ -3,6 +3,7 @@ using Platform.Hosting;
 using Platform.Services;
 using Platform.Services.Ads;
 using Platform.Services.RemoteConfig;
+using Platform.Video;
 using Tessar;
 using ToyClaw.Art;
 using ToyClaw.Scenes;
@@ -63,6 +64,7 @@ public sealed class GameStart : IDisposable
         seams.Attribution = new ServiceAttribution(services.Attribution);
         seams.Ads = new ProviderAds(ads!.Provider);
         seams.RemoteConfig = new RemoteConfigProviderValues(provider.RemoteConfigService);
+        seams.CrossPromo = new CrossPromoServices(services.Web, services.Links, new PromoCache(dataFolder), FfmpegTools.FromPath);
         return new GameStart(services, provider, ads);
     }
 

@@ -41,6 +41,7 @@ public static class GameSceneBuilder
         root => new GameObject(nameof(SessionController), root.Transform).AddComponent<SessionController>().Seams = seams,
         root => AddUpgrades(root, seams),
         root => AddScreens(root, seams, art),
+        root => CrossPromoBuilder.AddDownloader(root, seams),
     ];
 
     // A caller that brings its own screens (a test's recorder) keeps them.

@@ -50,6 +50,8 @@ public static class MainScreenBuilder
         var badgeCount = ScreenKit.Label(badge.RectTransform, "Count", new Vector2(70, 60), "0", 52, Color.White, 4);
         badge.GameObject.SetActive(false);
 
+        screen.CrossPromo = CrossPromoBuilder.BuildBanner(kit, top, seams);
+
         var row = Ui.Rect(root, "Upgrades", new Vector2(1080, UpgradeCardSize.Y));
         ScreenKit.Place(row, new Vector2(0.5f, 0), new Vector2(0, UpgradeRowY + UpgradeCardSize.Y / 2));
         var cards = new UpgradeButtonView[Cards.Length];

@@ -27,7 +27,9 @@ public sealed class GameSeams
     public IRemoteConfig RemoteConfig { get; set; } = new RemoteConfigDefaults();
     public IOfflineScreen OfflineScreen { get; set; } = new NotBuiltOfflineScreen();
     public IUtcClock Clock { get; set; } = new SystemUtcClock();
-    public ICrossPromo CrossPromo { get; set; } = new NotBuiltCrossPromo();
+
+    /// <summary>The cross promotion's services; none in runs without it (there is then no downloader and the banner stays hidden).</summary>
+    public CrossPromoServices? CrossPromo { get; set; }
     public IRateMe RateMe { get; set; } = new NotBuiltRateMe();
     public IDiveScreens DiveScreens { get; set; } = new NotBuiltDiveScreens();
 
