@@ -2,6 +2,7 @@ using Platform.Engine;
 using Platform.Hosting;
 using Platform.Services;
 using Platform.Services.Ads;
+using Platform.Services.Links;
 using Platform.Services.RemoteConfig;
 using Platform.Video;
 using Tessar;
@@ -40,12 +41,18 @@ public sealed class GameStart : IDisposable
             RemoteConfigSource = source,
             Ads = options.Ads ?? AdNetworkSettings.Default,
             IsOnline = () => InternetChecker.InternetAvailable,
+            Clock = host.Clock,
+            // A run without a window has no desktop to open a browser on.
+            Links = options.Headless ? new RecordingLinkOpener() : null,
         });
+        // One wall clock for the whole game: the host's, handed to the services, the first scene and the game scene.
+        seams.Clock = host.Clock;
         services.AddSystemsTo(host);
         GameAds? ads = null;
         var provider = FirstSceneBuilder.Build(new FirstSceneOptions(services, seams.Storage)
         {
             InitializeStorage = StorageModule.Initialize,
+            Clock = host.Clock,
             Art = art,
             PingTargets = options.Ping,
             NextScene = GameSceneBuilder.SceneName,
@@ -61,10 +68,11 @@ public sealed class GameStart : IDisposable
         // The game's events and attribution go to the real services from here on.
         seams.Analytics = provider.AnalyticsService;
         seams.Haptics = services.Haptics;
+        seams.Links = services.Links;
         seams.Attribution = new ServiceAttribution(services.Attribution);
         seams.Ads = new ProviderAds(ads!.Provider);
         seams.RemoteConfig = new RemoteConfigProviderValues(provider.RemoteConfigService);
-        seams.CrossPromo = new CrossPromoServices(services.Web, services.Links, new PromoCache(dataFolder), FfmpegTools.FromPath);
+        seams.CrossPromo = new CrossPromoServices(services.Web, new PromoCache(dataFolder), FfmpegTools.FromPath);
         return new GameStart(services, provider, ads);
     }
 

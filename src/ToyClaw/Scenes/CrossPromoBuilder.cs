@@ -54,6 +54,8 @@ public static class CrossPromoBuilder
             CardSprite = kit.Sprite(SpriteNames.ButtonPurple),
             RemoteConfig = seams.RemoteConfig,
             Analytics = seams.Analytics,
+            Clock = seams.Clock,
+            Links = seams.Links,
             Services = seams.CrossPromo,
         });
         return banner;

@@ -4,6 +4,7 @@ using Platform.Coroutines;
 using Platform.Engine;
 using Platform.Rendering;
 using Platform.Services.Common;
+using Platform.Services.Links;
 using Platform.UI;
 using Platform.Video;
 using Tessar;
@@ -43,6 +44,7 @@ public sealed class CrossPromo : Behaviour, IPointerClickHandler
     internal IRemoteConfig RemoteConfig { get; set; } = null!;
     internal IAnalytics Analytics { get; set; } = null!;
     internal TimeProvider Clock { get; set; } = TimeProvider.System;
+    internal ILinkOpener Links { get; set; } = null!;
 
     /// <summary>The run's cross-promotion services; none in a run without cross promotion (the banner then never shows).</summary>
     internal CrossPromoServices? Services { get; set; }
@@ -188,7 +190,7 @@ public sealed class CrossPromo : Behaviour, IPointerClickHandler
             _ = Task.Run(() => web.GetAsync(tracking));
         }
         else Log.Warning("CrossPromo: the tracking link is not requested: " + error);
-        Services.Links.Open(app.AndroidURL);
+        Links.Open(app.AndroidURL);
     }
 
     protected override void OnDestroy() => StopPlaying();
