@@ -116,8 +116,13 @@ public sealed class CrossPromoDownloader : MonoSingleton<CrossPromoDownloader>
         }
         try
         {
-            // An empty part (a trailing ";") names no game; it is dropped rather than failing the run.
-            _promotedGames.AddRange(_pattern.Split(';', StringSplitOptions.RemoveEmptyEntries));
+            // An empty part (a trailing ";") names no game, and an unsafe id names no file: both are
+            // dropped rather than failing the whole run.
+            foreach (var id in _pattern.Split(';', StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (PromoCache.IsSafeId(id, out var reason)) _promotedGames.Add(id);
+                else Log.Warning($"CrossPromoDownloader: the promoted game \"{Printable(id)}\" is skipped: {reason}");
+            }
         }
         catch (Exception e)
         {
