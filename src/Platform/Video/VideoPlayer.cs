@@ -45,7 +45,7 @@ public sealed class VideoPlayer : Behaviour
     public Texture? Texture { get; private set; }
     public VideoInfo Info { get; private set; }
 
-    /// <summary>Frames copied into <see cref="Texture"/> since the last <see cref="Play"/>.</summary>
+    /// <summary>Frames of the current video copied into <see cref="Texture"/> (counted from its <see cref="Prepare"/>).</summary>
     public long FramesShown { get; private set; }
 
     /// <summary>Starts probing <see cref="Url"/> in the background; <see cref="IsPrepared"/> turns true on a later frame.</summary>
@@ -59,6 +59,7 @@ public sealed class VideoPlayer : Behaviour
         }
         var tools = Tools;
         var maxWidth = MaxWidth;
+        FramesShown = 0;
         _state = State.Preparing;
         _probe = Task.Run(() => FfmpegVideoDecoder.ProbeAsync(path, tools, maxWidth));
     }
@@ -70,7 +71,6 @@ public sealed class VideoPlayer : Behaviour
         var (info, ring, tools, token) = (Info, _ring!, Tools, _stop.Token);
         _decode = Task.Run(() => FfmpegVideoDecoder.DecodeLoopingAsync(path, info, tools, ring, token));
         _dueSeconds = 0;
-        FramesShown = 0;
         _state = State.Playing;
     }
 
@@ -115,6 +115,12 @@ public sealed class VideoPlayer : Behaviour
         var info = probe.Result;
         if (Texture is null || Texture.Width != info.Width || Texture.Height != info.Height)
             Texture = new Texture("video", info.Width, info.Height, new byte[info.FrameBytes]);
+        else
+        {
+            // A reused picture must not show the previous video's last frame.
+            Array.Clear(Texture.Pixels);
+            Texture.MarkChanged();
+        }
         Info = info;
         _ring = new VideoFrameRing(info.FrameBytes);
         _state = State.Prepared;
