@@ -19,6 +19,11 @@ public sealed class RemoteConfigDefaults : IRemoteConfig
         _defaults[BadToySpawnChance] = "30";
         // The finish screen's spacing of the descending offer.
         _defaults["desc_rv"] = "2";
+        // The cross promotion: off, its banner rotating once a minute.
+        _defaults[Tessar.GlobalConstants.RemoteConfigPromoEnabled] = "0";
+        _defaults[Tessar.GlobalConstants.RemoteConfigPromoPattern] = "default";
+        _defaults[Tessar.GlobalConstants.RemoteConfigPromoChangeTimer] = "60";
+        _defaults[Tessar.GlobalConstants.RemoteConfigPromoURL] = ServiceConfiguration.PromoConfigUrl;
     }
 
     public string GetParameter(string key)
