@@ -12,9 +12,9 @@ public class CrossPromoBannerTests
 {
     const string Red = "0xFF0000", Blue = "0x0000FF", Green = "0x00FF00", Yellow = "0xFFFF00";
 
-    static PromoWorld TwoGames(out PromoWorld world)
+    static PromoWorld TwoGames()
     {
-        world = new PromoWorld();
+        var world = new PromoWorld();
         world.Document = PromoWorld.Doc("a;b",
             world.Item("a", 1, world.Video("a", world.Clip("a", Red, Blue)), name: "Alpha Claw"),
             world.Item("b", 1, world.Video("b", world.Clip("b", Green, Yellow)), name: "Beta Drop"));
@@ -40,7 +40,7 @@ public class CrossPromoBannerTests
     [Fact]
     public void The_banner_plays_the_promoted_video_and_moves_on_once_a_minute_wrapping_after_the_last()
     {
-        using var world = TwoGames(out _);
+        using var world = TwoGames();
         using var run = world.Run(changeTimer: "60").Downloaded();
 
         run.ShowMain();
@@ -69,7 +69,7 @@ public class CrossPromoBannerTests
     [Fact]
     public void A_tap_reports_the_game_requests_its_tracking_link_and_opens_its_store_page()
     {
-        using var world = TwoGames(out _);
+        using var world = TwoGames();
         using var run = world.Run().Downloaded();
         run.ShowMain();
 
@@ -106,7 +106,7 @@ public class CrossPromoBannerTests
     public void Without_ffmpeg_the_banner_shows_the_name_on_a_painted_card_and_warns_once()
     {
         using var noFfmpeg = new TempFolder();
-        using var world = TwoGames(out _);
+        using var world = TwoGames();
         using var run = world.Run(video: new FfmpegTools(noFfmpeg.Path)).Downloaded();
 
         run.ShowMain();

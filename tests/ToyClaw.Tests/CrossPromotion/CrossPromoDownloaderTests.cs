@@ -7,13 +7,20 @@ public class CrossPromoDownloaderTests
 {
     static byte[] Bytes(string s) => Encoding.UTF8.GetBytes(s);
 
-    [Fact]
-    public void The_pattern_of_the_document_promotes_its_games_in_order_and_caches_each_video_once()
+    // The document promotes a then b; their videos are small texts.
+    static PromoWorld GamesAAndB()
     {
-        using var world = new PromoWorld();
+        var world = new PromoWorld();
         world.Document = PromoWorld.Doc("a;b",
             world.Item("a", 1, world.Video("a", Bytes("video a"))),
             world.Item("b", 1, world.Video("b", Bytes("video b"))));
+        return world;
+    }
+
+    [Fact]
+    public void The_pattern_of_the_document_promotes_its_games_in_order_and_caches_each_video_once()
+    {
+        using var world = GamesAAndB();
         using var run = world.Run().Downloaded();
 
         Assert.Equal(["a", "b"], run.Downloader.LocalConfig.Keys);
@@ -26,10 +33,7 @@ public class CrossPromoDownloaderTests
     [Fact]
     public void A_remote_pattern_of_b_alone_drops_a_and_deletes_its_video_from_an_earlier_run()
     {
-        using var world = new PromoWorld();
-        world.Document = PromoWorld.Doc("a;b",
-            world.Item("a", 1, world.Video("a", Bytes("video a"))),
-            world.Item("b", 1, world.Video("b", Bytes("video b"))));
+        using var world = GamesAAndB();
         using (world.Run().Downloaded()) { }
         Assert.True(world.Cache.Has("a"));
 
