@@ -15,7 +15,7 @@ namespace ToyClaw.Scenes;
 public static class CrossPromoBuilder
 {
     public static readonly Vector2 BannerSize = new(300, 236);
-    public static readonly Vector2 BannerPosition = new(180, -420);
+    public static readonly Vector2 BannerPosition = new(-180, -580);
     public static readonly Vector2 VideoSize = new(272, 153);
     public static readonly Vector2 VideoPosition = new(0, 24);
     public static readonly Vector2 NameSize = new(272, 50);
@@ -37,7 +37,8 @@ public static class CrossPromoBuilder
     public static CrossPromo BuildBanner(ScreenKit kit, RectTransform parent, GameSeams seams)
     {
         var card = Ui.Image(parent, nameof(CrossPromo), BannerSize, Color.White, kit.Sprite(SpriteNames.Panel));
-        ScreenKit.Place(card.RectTransform, new Vector2(0, 1), BannerPosition);
+        // Top right, under the toys button: the top left holds the settings button.
+        ScreenKit.Place(card.RectTransform, new Vector2(1, 1), BannerPosition);
         var canvas = card.GameObject.AddComponent<Canvas>();
         var video = Ui.Image(card.RectTransform, "Video", VideoSize, Color.White);
         video.RaycastTarget = false;

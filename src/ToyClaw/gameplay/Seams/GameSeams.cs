@@ -33,7 +33,6 @@ public sealed class GameSeams
 
     /// <summary>The cross promotion's services; none in runs without it (there is then no downloader and the banner stays hidden).</summary>
     public CrossPromoServices? CrossPromo { get; set; }
-    public IRateMe RateMe { get; set; } = new NotBuiltRateMe();
     public IDiveScreens DiveScreens { get; set; } = new NotBuiltDiveScreens();
 
     /// <summary>The main screen's lifetime toy count.</summary>
