@@ -101,7 +101,9 @@ public class CrossPromoDownloaderTests
                 Assert.Contains(run.Logged(LogLevel.Warning), e => e.Message.Contains($"\"{id}\"") && e.Message.Contains("skipped"));
         }
 
-        Assert.Equal([Path.Combine("data", "LocalSave.es3"), Path.Combine("data", "promo-videos", "ok.mp4")], world.FilesOnDisk());
+        // Besides the save file (and its previous copy), the cache's one video is all there is.
+        Assert.Equal([Path.Combine("data", "promo-videos", "ok.mp4")],
+            world.FilesOnDisk().Where(f => !f.StartsWith(Path.Combine("data", "LocalSave.es3"), StringComparison.Ordinal)));
         Assert.DoesNotContain("videos/any.mp4", world.Server.Requested);
     }
 
