@@ -8,7 +8,8 @@ namespace Platform.Tests.Services;
 /// <summary>
 /// An HTTP server on 127.0.0.1 with a free port. Each request gets the status and body set by the
 /// test (or, for a path given to <see cref="Serve"/>, that path's own); with <see cref="NeverAnswer"/>
-/// it holds the request open until the server is disposed. Requested paths and queries are kept in order.
+/// it holds the request open until the server is disposed, and a <see cref="Handler"/> answers in
+/// any way it likes (a hostile server). Requested paths and queries are kept in order.
 /// </summary>
 public sealed class LoopbackHttpServer : IDisposable
 {
@@ -40,6 +41,9 @@ public sealed class LoopbackHttpServer : IDisposable
     public int StatusCode { get; set; } = 200;
     public string Body { get; set; } = "{}";
     public bool NeverAnswer { get; set; }
+
+    /// <summary>Answers each request itself when set; the token is cancelled when the server stops.</summary>
+    public Func<HttpListenerContext, CancellationToken, Task>? Handler { get; set; }
     public int Requests;
 
     public void Dispose()
@@ -65,6 +69,17 @@ public sealed class LoopbackHttpServer : IDisposable
             }
             var path = context.Request.Url!.AbsolutePath.TrimStart('/');
             Requested.Enqueue(path + context.Request.Url.Query);
+            if (Handler is { } handler)
+            {
+                _ = Task.Run(async () =>
+                {
+                    // A client that hangs up mid-answer is what some of these tests want.
+                    try { await handler(context, _stop.Token); }
+                    catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException or OperationCanceledException or InvalidOperationException) { }
+                    finally { try { context.Response.Close(); } catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { } }
+                });
+                continue;
+            }
             var (status, bytes) = _routes.TryGetValue(path, out var route) ? route : (StatusCode, Encoding.UTF8.GetBytes(Body));
             context.Response.StatusCode = status;
             context.Response.ContentLength64 = bytes.Length;
