@@ -19,6 +19,8 @@ public sealed record GameOptions
     public AdNetworkSettings? Ads { get; init; }
     public string? ExportSounds { get; init; }
     public bool Commands { get; init; }
+    /// <summary>Headless QA: never sleep, not even while the loading screen waits on background work.</summary>
+    public bool Fast { get; init; }
     /// <summary>The UTC instant the game's wall clock starts at; the system's time when not given.</summary>
     public DateTimeOffset? Now { get; init; }
 
@@ -41,6 +43,7 @@ public sealed record GameOptions
                                   | set KEY INT | quit
           --now ISO-8601          start the game's wall clock at that instant (UTC unless it names
                                   an offset), e.g. 2026-03-01T09:30:00Z; it then runs at normal speed
+          --fast                  (headless) never sleep: the loading screen runs flat out too
           --help                  this text
         """;
 
@@ -70,6 +73,7 @@ public sealed record GameOptions
                 "--ads" => o with { Ads = ServiceOptionParsing.Ads(a, Value()) },
                 "--export-sounds" => o with { ExportSounds = Value() },
                 "--commands" => o with { Commands = true },
+                "--fast" => o with { Fast = true },
                 "--now" => o with { Now = ParseInstant(a, Value()) },
                 "--help" or "-h" => throw new OptionsException(null),
                 _ => throw new OptionsException($"unknown option '{a}'"),
@@ -77,6 +81,7 @@ public sealed record GameOptions
         }
         if (o.Screenshot is not null && o.Headless) throw new OptionsException("--screenshot needs the window; drop --headless");
         if (o.Screenshot is not null && o.Seconds is null) throw new OptionsException("--screenshot needs --seconds N");
+        if (o.Fast && !o.Headless) throw new OptionsException("--fast is for headless runs; add --headless");
         if (o.Commands && o.Seconds is not null) throw new OptionsException("--commands replaces --seconds; give one of them");
         return o;
     }
