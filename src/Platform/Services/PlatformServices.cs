@@ -2,6 +2,7 @@ using Platform.Hosting;
 using Platform.Services.Ads;
 using Platform.Services.Analytics;
 using Platform.Services.Attribution;
+using Platform.Services.AudioAds;
 using Platform.Services.Connectivity;
 using Platform.Services.Device;
 using Platform.Services.GameServices;
@@ -36,6 +37,7 @@ public sealed class PlatformServices : IDisposable
         Attribution = new LocalAttributionService(dataFolder);
         InstallTracker = new LocalInstallTracker(dataFolder);
         AdNetwork = new SimulatedAdNetwork(options.Ads);
+        AudioAds = new SimulatedAudioAdService(options.AudioAds);
         GameServices = new LocalGameServices(dataFolder, dispatcher,
             options.IsOnline ?? (() => Reachability.Reachability != NetworkReachability.NotReachable));
         Notifications = new FileLocalNotifications(dataFolder);
@@ -55,17 +57,19 @@ public sealed class PlatformServices : IDisposable
     public IAttributionService Attribution { get; }
     public IInstallTracker InstallTracker { get; }
     public SimulatedAdNetwork AdNetwork { get; }
+    public SimulatedAudioAdService AudioAds { get; }
     public IGameServices GameServices { get; }
     public ILocalNotifications Notifications { get; }
     public IHaptics Haptics { get; }
     public ILinkOpener Links { get; }
     public IDeviceInfo Device { get; }
 
-    /// <summary>Adds the dispatcher (callbacks) and the ad network (its timers) to the frame.</summary>
+    /// <summary>Adds the dispatcher (callbacks) and the two ad services (their timers) to the frame.</summary>
     public void AddSystemsTo(GameHost host)
     {
         host.AddSystem(Dispatcher);
         host.AddSystem(AdNetwork);
+        host.AddSystem(AudioAds);
     }
 
     public void Dispose() => _crashReporter.Dispose();

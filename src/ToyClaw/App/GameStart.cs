@@ -2,6 +2,7 @@ using Platform.Engine;
 using Platform.Hosting;
 using Platform.Services;
 using Platform.Services.Ads;
+using Platform.Services.AudioAds;
 using Platform.Services.RemoteConfig;
 using Tessar;
 using ToyClaw.Art;
@@ -38,6 +39,7 @@ public sealed class GameStart : IDisposable
         {
             RemoteConfigSource = source,
             Ads = options.Ads ?? AdNetworkSettings.Default,
+            AudioAds = options.AudioAds ?? AudioAdSettings.Default,
             IsOnline = () => InternetChecker.InternetAvailable,
         });
         services.AddSystemsTo(host);
@@ -62,6 +64,8 @@ public sealed class GameStart : IDisposable
         seams.Haptics = services.Haptics;
         seams.Attribution = new ServiceAttribution(services.Attribution);
         seams.Ads = new ProviderAds(ads!.Provider);
+        seams.AudioAdService = services.AudioAds;
+        if (art is not null) services.AudioAds.Look = AudioAdLooks.From(art);
         seams.RemoteConfig = new RemoteConfigProviderValues(provider.RemoteConfigService);
         return new GameStart(services, provider, ads);
     }

@@ -1,4 +1,5 @@
 using Pelloro;
+using Tessar;
 using Platform.Engine;
 using ToyClaw.Art;
 
@@ -41,12 +42,25 @@ public static class GameSceneBuilder
         root => new GameObject(nameof(SessionController), root.Transform).AddComponent<SessionController>().Seams = seams,
         root => AddUpgrades(root, seams),
         root => AddScreens(root, seams, art),
+        root => AddAudioAds(root, seams),
     ];
 
     // A caller that brings its own screens (a test's recorder) keeps them.
     static void AddScreens(GameObject root, GameSeams seams, GameArt? art)
     {
         if (seams.UI is NotBuiltUIController) seams.UI = ScreensBuilder.Build(root.Transform, seams, art);
+    }
+
+    // The logo sits on the score screen; a test's recorded screens have none, and the ad plays without it.
+    static void AddAudioAds(GameObject root, GameSeams seams)
+    {
+        var owner = new GameObject(nameof(AudioAdController), root.Transform);
+        var controller = owner.AddComponent<AudioAdController>();
+        owner.AddComponent<AudioAdConstants>();
+        controller.Seams = seams;
+        controller.Sdk = seams.AudioAdService;
+        controller.adUnitAnchor = (seams.UI as UIController)?.ScoreScreen.AudioAdAnchor;
+        seams.AudioAd = controller;
     }
 
     // A caller that brings its own upgrades (a test's recorder) keeps them.
