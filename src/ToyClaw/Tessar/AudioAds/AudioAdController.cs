@@ -26,9 +26,6 @@ public sealed class AudioAdController : Behaviour, IAudioAdController
     /// <summary>The SDK; none (tests, a build without audio ads) leaves the controller without an ad unit.</summary>
     public IAudioAdService? Sdk { get; set; }
 
-    /// <summary>The wall clock the delay is measured on.</summary>
-    public TimeProvider Clock { get; set; } = TimeProvider.System;
-
     public string ApiKey { get; set; } = AudioAdConfiguration.Account.ApiKey;
     public string EventToken { get; set; } = AudioAdConfiguration.Account.EventToken;
     public RectTransform? adUnitAnchor { get; set; }
@@ -150,7 +147,8 @@ public sealed class AudioAdController : Behaviour, IAudioAdController
         _nextAudioAdTime = LocalNow().AddSeconds(delay);
     }
 
-    DateTime LocalNow() => Clock.GetLocalNow().DateTime;
+    // The game's one wall clock, so --now and the script's advance move the delay too.
+    DateTime LocalNow() => Seams.Clock.GetLocalNow().DateTime;
 
     bool TryRemoteInt(string key, out int value)
     {
