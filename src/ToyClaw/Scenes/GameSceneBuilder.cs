@@ -52,8 +52,10 @@ public static class GameSceneBuilder
     }
 
     // The logo sits on the score screen; a test's recorded screens have none, and the ad plays without it.
+    // A caller that brings its own audio-ad controller (a test's recorder) keeps it.
     static void AddAudioAds(GameObject root, GameSeams seams)
     {
+        if (seams.AudioAd is not null) return;
         var owner = new GameObject(nameof(AudioAdController), root.Transform);
         var controller = owner.AddComponent<AudioAdController>();
         owner.AddComponent<AudioAdConstants>();

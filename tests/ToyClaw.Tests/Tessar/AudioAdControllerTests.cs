@@ -149,4 +149,17 @@ public class AudioAdControllerTests
         Assert.DoesNotContain(analytics.Events, e => e.Name.StartsWith("odo_", StringComparison.Ordinal));
         Assert.DoesNotContain(loop.Errors, e => e.Message != "<color=green>IsValidated </color>");
     }
+
+    [Theory]
+    [InlineData("fill=2", "--audio-ads: fill must be between 0 and 1, not 2")]
+    [InlineData("length=-1", "--audio-ads: length must be more than 0")]
+    [InlineData("fill=1,color=3", "--audio-ads: unknown audio-ad setting \"color\"")]
+    public void A_bad_audio_ads_text_says_why_and_exits_2(string text, string message)
+    {
+        var (code, stdout, stderr) = ToyClaw.Tests.App.AppRun.Run(null, ["--headless", "--audio-ads", text]);
+
+        Assert.Equal(2, code);
+        Assert.Contains(message, stderr);
+        Assert.Empty(stdout);
+    }
 }
