@@ -45,6 +45,7 @@ public static class GameSceneBuilder
         root => AddScreens(root, seams, art),
         root => AddAudioAds(root, seams),
         root => AddNotifications(root, seams),
+        root => CrossPromoBuilder.AddDownloader(root, seams),
     ];
 
     // A caller that brings its own reminders (a test's recorder) keeps them.
