@@ -8,7 +8,8 @@ if (args is ["run", var name, ..])
     {
         case "deep-dive": DeepDiveRun.Run(Console.Out); break;
         case "allocation": AllocationRun.Run(Console.Out, args.Length > 2 ? float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 600f); break;
-        default: Console.Error.WriteLine($"unknown run '{name}': deep-dive or allocation"); return 2;
+        case "video": VideoBannerRun.Run(Console.Out, args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 600); break;
+        default: Console.Error.WriteLine($"unknown run '{name}': deep-dive, allocation or video"); return 2;
     }
     return 0;
 }
