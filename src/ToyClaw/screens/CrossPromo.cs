@@ -64,7 +64,9 @@ public sealed class CrossPromo : Behaviour, IPointerClickHandler
 
     protected override void Awake()
     {
+        // The banner's own card takes the taps; the video and the name on it let them through.
         _crossPromoImage = GameObject.GetComponent<Image>()!;
+        _crossPromoImage.RaycastTarget = true;
         var text = RemoteConfig.GetParameter(GlobalConstants.RemoteConfigPromoChangeTimer);
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seconds)) _promoChangeTimer = seconds;
         else Log.Warning($"CrossPromo: \"PromoChangeTimer\" = \"{text}\" is no whole number of seconds; {_promoChangeTimer} s are used.");
