@@ -41,12 +41,14 @@ public static class FinishScreenBuilder
         var money = ScreenKit.Label(p, "Money", new Vector2(760, 150), "$0", 140, Gold, 9);
         money.RectTransform.AnchoredPosition = new Vector2(0, 40);
 
-        var doubleCoins = OfferButton(kit, p, "DoubleCoins", "x2");
-        var tripleCoins = OfferButton(kit, p, "TripleCoins", "x3");
+        var doubleOffer = OfferButton(kit, p, "DoubleCoins", "×2");
+        var tripleOffer = OfferButton(kit, p, "TripleCoins", "×3");
+        var doubleCoins = doubleOffer.Button;
+        var tripleCoins = tripleOffer.Button;
         var claim = kit.Button(p, "ClaimCoins", SpriteNames.ButtonGreen, ClaimButtonSize, "CLAIM", 80);
         claim.RectTransform.AnchoredPosition = ClaimButtonPosition;
 
-        var descRv = Descending(kit, p);
+        var (descRv, descOffer, noThanksLabel) = Descending(kit, p);
 
         screen.FinishGroup = group;
         screen.MoneyText = money;
@@ -54,6 +56,11 @@ public static class FinishScreenBuilder
         screen.TripleCoins = tripleCoins;
         screen.ClaimCoins = claim;
         screen.DescRv = descRv;
+        screen.DoubleOffer = doubleOffer;
+        screen.TripleOffer = tripleOffer;
+        screen.DescendingOffer = descOffer;
+        screen.ClaimLabel = claim.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
+        screen.NoThanksLabel = noThanksLabel;
         screen.RvExtension = descRv.TakeRewardButton;
         // The video offers follow whether a video can be shown, as every video button does.
         if (seams.Ads is ProviderAds ads)
@@ -72,20 +79,32 @@ public static class FinishScreenBuilder
         return screen;
     }
 
-    static Button OfferButton(ScreenKit kit, RectTransform panel, string name, string factor)
+    static VideoOffer OfferButton(ScreenKit kit, RectTransform panel, string name, string factor)
     {
         var button = kit.Button(panel, name, SpriteNames.ButtonPurple, ClaimButtonSize, "", 10);
         button.RectTransform.AnchoredPosition = OfferButtonPosition;
-        var video = kit.Picture(button.RectTransform, "Video", SpriteNames.IconVideo, new Vector2(110, 110));
+        var offer = kit.Group(button.RectTransform, "Offer");
+        var video = kit.Picture(offer, "Video", SpriteNames.IconVideo, new Vector2(110, 110));
         ScreenKit.Place(video.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-150, 12));
-        var label = ScreenKit.Label(button.RectTransform, "Factor", new Vector2(260, 110), "CLAIM " + factor, 76, Color.White, 7);
-        ScreenKit.Place(label.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(60, 12));
+        var label = ScreenKit.Label(offer, "Factor", new Vector2(260, 84), "CLAIM " + factor, 64, Color.White, 7);
+        ScreenKit.Place(label.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(60, 42));
+        var amount = ScreenKit.Label(offer, "Amount", new Vector2(260, 64), "$0", 56, Gold, 6);
+        ScreenKit.Place(amount.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(60, -26));
         button.Transform.TweenScale(1.06f, 0.3f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         button.GameObject.SetActive(false);
-        return button;
+        return button.GameObject.AddComponent(new VideoOffer { Button = button, Amount = amount, Offer = [offer.GameObject], NoVideo = NoVideoLabel(button) });
     }
 
-    static DescendingRV Descending(ScreenKit kit, RectTransform panel)
+    /// <summary>The words a video button shows in place of its offer while no video can be shown.</summary>
+    static Text NoVideoLabel(Button button)
+    {
+        var text = ScreenKit.Label(button.RectTransform, "NoVideo", new Vector2(ClaimButtonSize.X * 0.86f, 90), VideoOffer.NoVideoText, 52, Cream, 6);
+        text.RectTransform.AnchoredPosition = new Vector2(0, ClaimButtonSize.Y * 0.06f);
+        text.GameObject.SetActive(false);
+        return text;
+    }
+
+    static (DescendingRV Rv, VideoOffer Take, Text NoThanksLabel) Descending(ScreenKit kit, RectTransform panel)
     {
         var root = kit.Group(panel, "DescendingRV");
         root.GameObject.SetActive(false);
@@ -106,23 +125,28 @@ public static class FinishScreenBuilder
         x.RectTransform.AnchoredPosition = new Vector2(-42, 2);
         var digits = ScreenKit.Label(badge.RectTransform, "Text", new Vector2(100, 120), "5", 120, Gold, 8);
         digits.RectTransform.AnchoredPosition = new Vector2(18, 10);
+        var amount = ScreenKit.Label(root, "Amount", new Vector2(260, 70), "$0", 60, Gold, 6);
+        amount.RectTransform.AnchoredPosition = badgeAt + new Vector2(0, -140);
 
         var take = kit.Button(root, "TakeReward", SpriteNames.ButtonOrange, ClaimButtonSize, "", 10);
         take.RectTransform.AnchoredPosition = OfferButtonPosition;
-        var video = kit.Picture(take.RectTransform, "Video", SpriteNames.IconVideo, new Vector2(110, 110));
+        var offer = kit.Group(take.RectTransform, "Offer");
+        var video = kit.Picture(offer, "Video", SpriteNames.IconVideo, new Vector2(110, 110));
         ScreenKit.Place(video.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-150, 12));
-        var label = ScreenKit.Label(take.RectTransform, "Label", new Vector2(260, 110), "CLAIM", 80, Color.White, 7);
+        var label = ScreenKit.Label(offer, "Label", new Vector2(260, 110), "CLAIM", 80, Color.White, 7);
         ScreenKit.Place(label.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(60, 12));
+        var takeOffer = take.GameObject.AddComponent(new VideoOffer { Button = take, Offer = [offer.GameObject], NoVideo = NoVideoLabel(take) });
 
         var noThanks = Ui.Button(root, "NoThanks", new Vector2(440, 110), new Color(1, 1, 1, 0));
         noThanks.RectTransform.AnchoredPosition = ClaimButtonPosition;
-        var noThanksLabel = ScreenKit.Label(noThanks.RectTransform, "Label", new Vector2(420, 80), "No, thanks", 60, Color.FromHex("#8A6FB0"), 0);
+        var noThanksLabel = ScreenKit.Label(noThanks.RectTransform, "Label", new Vector2(420, 80), "Claim $0", 60, Color.FromHex("#8A6FB0"), 0);
         noThanksLabel.Effect = Platform.Rendering.TextEffect.None;
 
         rv.TakeRewardButton = take;
         rv.NoThanks = noThanks;
         rv.Text = digits;
+        rv.Amount = amount;
         rv.Pictures = pictures;
-        return rv;
+        return (rv, takeOffer, noThanksLabel);
     }
 }

@@ -30,14 +30,15 @@ public static class OfflineUIBuilder
 
         ScreenLayout.Icon(p, "Glow", new Vector2(0, 250), new Vector2(520, 520), kit.Sprite(SpriteNames.Glow));
         ScreenLayout.Icon(p, "OfflineIcon", new Vector2(0, 250), new Vector2(300, 300), kit.Sprite(SpriteNames.IconOffline));
-        ScreenLayout.Label(p, "Caption", new Vector2(0, 40), new Vector2(820, 80), "Your claw earned while you were away", 52f, ScreenLayout.Ink);
+        // Narrower than the panel's face, so the caption keeps clear of its painted rim.
+        ScreenLayout.Label(p, "Caption", new Vector2(0, 40), new Vector2(700, 70), "Your claw earned while you were away", 46f, ScreenLayout.Ink);
         ScreenLayout.Icon(p, "Coin", new Vector2(-250, -110), new Vector2(150, 150), kit.Sprite(SpriteNames.Coin));
         var money = ScreenLayout.Label(p, "Money", new Vector2(60, -110), new Vector2(520, 170), "$0", 140f, ScreenLayout.Gold, ScreenLayout.Ink);
 
         var videoIcon = kit.Sprite(SpriteNames.IconVideo);
         var green = kit.Sprite(SpriteNames.ButtonGreen);
-        var doubleCoins = ScreenLayout.VideoButton(p, "DoubleCoins", new Vector2(0, -340), "x2", green, videoIcon);
-        var tripleCoins = ScreenLayout.VideoButton(p, "TripleCoins", new Vector2(0, -340), "x3", green, videoIcon);
+        var doubleCoins = ScreenLayout.VideoButton(p, "DoubleCoins", new Vector2(0, -340), "×2", green, videoIcon);
+        var tripleCoins = ScreenLayout.VideoButton(p, "TripleCoins", new Vector2(0, -340), "×3", green, videoIcon);
         foreach (var offer in new[] { doubleCoins, tripleCoins })
         {
             offer.GameObject.AddComponent(new ShineEffect(kit.Sprite(SpriteNames.Shine)));
@@ -52,11 +53,26 @@ public static class OfflineUIBuilder
         screen._claimCoins = claim;
         screen._doubleCoins = doubleCoins;
         screen._tripleCoins = tripleCoins;
+        screen._doubleOffer = Offer(doubleCoins, "×2 ");
+        screen._tripleOffer = Offer(tripleCoins, "×3 ");
         screen._tripleShowChance = TripleShowChance;
         screen._moneyText = money;
         screen.Ads = ads;
         screen.Analytics = analytics;
         screen.Screens = screens;
         return screen;
+    }
+
+    /// <summary>The button's factor and amount on its one label, or that no video can be shown.</summary>
+    static VideoOffer Offer(Button button, string factor)
+    {
+        var label = button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
+        var notice = ScreenLayout.Label(button.RectTransform, "NoVideo", Vector2.Zero, new Vector2(540, 110), VideoOffer.NoVideoText, 56f, Color.White, ScreenLayout.Ink);
+        notice.GameObject.SetActive(false);
+        return button.GameObject.AddComponent(new VideoOffer
+        {
+            Button = button, Amount = label, AmountPrefix = factor, NoVideo = notice,
+            Offer = [label.GameObject, button.Transform.Find("Video")!.GameObject],
+        });
     }
 }
