@@ -2,6 +2,7 @@ using Platform.Engine;
 using Platform.Hosting;
 using Platform.Services;
 using Platform.Services.Ads;
+using Platform.Services.Links;
 using Platform.Services.RemoteConfig;
 using Tessar;
 using ToyClaw.Art;
@@ -16,20 +17,23 @@ namespace ToyClaw.App;
 /// </summary>
 public sealed class GameStart : IDisposable
 {
-    GameStart(PlatformServices services, ServiceProvider provider, GameAds ads)
+    GameStart(PlatformServices services, ServiceProvider provider, GameAds ads, StartupTimeline timeline)
     {
         Services = services;
         Provider = provider;
         Ads = ads;
+        Timeline = timeline;
     }
 
     public PlatformServices Services { get; }
     public ServiceProvider Provider { get; }
     public GameAds Ads { get; }
+    public StartupTimeline Timeline { get; }
 
     /// <param name="art">the painted sprites, for what the first scene draws; null on the headless host.</param>
     public static GameStart Run(GameHost host, GameSeams seams, GameOptions options, string dataFolder, GameArt? art = null)
     {
+        var timeline = StartupTimeline.Watch(host);
         RemoteConfigSource? source = null;
         if (options.RemoteConfig is { } text && !RemoteConfigSource.TryParse(text, out source, out var error))
             throw new OptionsException("--remote-config: " + error);
@@ -39,12 +43,18 @@ public sealed class GameStart : IDisposable
             RemoteConfigSource = source,
             Ads = options.Ads ?? AdNetworkSettings.Default,
             IsOnline = () => InternetChecker.InternetAvailable,
+            Clock = host.Clock,
+            // A run without a window has no desktop to open a browser on.
+            Links = options.Headless ? new RecordingLinkOpener() : null,
         });
+        // One wall clock for the whole game: the host's, handed to the services, the first scene and the game scene.
+        seams.Clock = host.Clock;
         services.AddSystemsTo(host);
         GameAds? ads = null;
         var provider = FirstSceneBuilder.Build(new FirstSceneOptions(services, seams.Storage)
         {
             InitializeStorage = StorageModule.Initialize,
+            Clock = host.Clock,
             Art = art,
             PingTargets = options.Ping,
             NextScene = GameSceneBuilder.SceneName,
@@ -60,10 +70,11 @@ public sealed class GameStart : IDisposable
         // The game's events and attribution go to the real services from here on.
         seams.Analytics = provider.AnalyticsService;
         seams.Haptics = services.Haptics;
+        seams.Links = services.Links;
         seams.Attribution = new ServiceAttribution(services.Attribution);
         seams.Ads = new ProviderAds(ads!.Provider);
         seams.RemoteConfig = new RemoteConfigProviderValues(provider.RemoteConfigService);
-        return new GameStart(services, provider, ads);
+        return new GameStart(services, provider, ads, timeline);
     }
 
     /// <summary>

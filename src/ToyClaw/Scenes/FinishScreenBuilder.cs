@@ -59,13 +59,9 @@ public static class FinishScreenBuilder
         screen.DoubleOffer = doubleOffer;
         screen.TripleOffer = tripleOffer;
         screen.DescendingOffer = descOffer;
-        screen.ClaimLabel = claim.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
+        screen.ClaimLabel = FaceText(claim, "Label");
         screen.NoThanksLabel = noThanksLabel;
         screen.RvExtension = descRv.TakeRewardButton;
-        // The video offers follow whether a video can be shown, as every video button does.
-        if (seams.Ads is ProviderAds ads)
-            foreach (var offer in new[] { doubleCoins, tripleCoins, descRv.TakeRewardButton })
-                offer.GameObject.AddComponent(new RewardButton(ads.Provider) { EnableShine = true, ScaleCoef = 0.08f });
         screen.NoThanks = descRv.NoThanks;
         screen.TripleShowChance = TripleShowChance;
         screen.ParticleLeft = ScoreScreenBuilder.Confetti(kit, world, "FinishConfettiLeft", FinishParticlesWorldLeft, direction: 65f, spread: 30f);
@@ -81,24 +77,29 @@ public static class FinishScreenBuilder
 
     static VideoOffer OfferButton(ScreenKit kit, RectTransform panel, string name, string factor)
     {
-        var button = kit.Button(panel, name, SpriteNames.ButtonPurple, ClaimButtonSize, "", 10);
+        var button = kit.VideoButton(panel, name, SpriteNames.ButtonPurple, ClaimButtonSize, "CLAIM " + factor, 64);
         button.RectTransform.AnchoredPosition = OfferButtonPosition;
-        var offer = kit.Group(button.RectTransform, "Offer");
-        var video = kit.Picture(offer, "Video", SpriteNames.IconVideo, new Vector2(110, 110));
-        ScreenKit.Place(video.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-150, 12));
-        var label = ScreenKit.Label(offer, "Factor", new Vector2(260, 84), "CLAIM " + factor, 64, Color.White, 7);
-        ScreenKit.Place(label.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(60, 42));
-        var amount = ScreenKit.Label(offer, "Amount", new Vector2(260, 64), "$0", 56, Gold, 6);
-        ScreenKit.Place(amount.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(60, -26));
-        button.Transform.TweenScale(1.06f, 0.3f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        // The factor moves up to make room for what it pays.
+        var face = ScreenKit.Face(button);
+        var label = FaceText(button, "Label");
+        label.RectTransform.SizeDelta = new Vector2(label.RectTransform.SizeDelta.X, 84);
+        label.RectTransform.AnchoredPosition += new Vector2(0, 30);
+        var amount = ScreenKit.Label(face, "Amount", new Vector2(label.RectTransform.SizeDelta.X, 64), "$0", 56, Gold, 6);
+        amount.RectTransform.AnchoredPosition = label.RectTransform.AnchoredPosition - new Vector2(0, 68);
         button.GameObject.SetActive(false);
-        return button.GameObject.AddComponent(new VideoOffer { Button = button, Amount = amount, Offer = [offer.GameObject], NoVideo = NoVideoLabel(button) });
+        return button.GameObject.AddComponent(new VideoOffer
+        {
+            Button = button, Amount = amount, NoVideo = NoVideoLabel(button),
+            Offer = [label.GameObject, amount.GameObject, face.Transform.Find("Video")!.GameObject],
+        });
     }
+
+    static Text FaceText(Button button, string name) => ScreenKit.Face(button).Transform.Find(name)!.GameObject.GetComponent<Text>()!;
 
     /// <summary>The words a video button shows in place of its offer while no video can be shown.</summary>
     static Text NoVideoLabel(Button button)
     {
-        var text = ScreenKit.Label(button.RectTransform, "NoVideo", new Vector2(ClaimButtonSize.X * 0.86f, 90), VideoOffer.NoVideoText, 52, Cream, 6);
+        var text = ScreenKit.Label(ScreenKit.Face(button), "NoVideo", new Vector2(ClaimButtonSize.X * 0.86f, 90), VideoOffer.NoVideoText, 52, Cream, 6);
         text.RectTransform.AnchoredPosition = new Vector2(0, ClaimButtonSize.Y * 0.06f);
         text.GameObject.SetActive(false);
         return text;
@@ -128,25 +129,26 @@ public static class FinishScreenBuilder
         var amount = ScreenKit.Label(root, "Amount", new Vector2(260, 70), "$0", 60, Gold, 6);
         amount.RectTransform.AnchoredPosition = badgeAt + new Vector2(0, -140);
 
-        var take = kit.Button(root, "TakeReward", SpriteNames.ButtonOrange, ClaimButtonSize, "", 10);
+        var take = kit.VideoButton(root, "TakeReward", SpriteNames.ButtonOrange, ClaimButtonSize, "CLAIM", 80);
         take.RectTransform.AnchoredPosition = OfferButtonPosition;
-        var offer = kit.Group(take.RectTransform, "Offer");
-        var video = kit.Picture(offer, "Video", SpriteNames.IconVideo, new Vector2(110, 110));
-        ScreenKit.Place(video.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-150, 12));
-        var label = ScreenKit.Label(offer, "Label", new Vector2(260, 110), "CLAIM", 80, Color.White, 7);
-        ScreenKit.Place(label.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(60, 12));
-        var takeOffer = take.GameObject.AddComponent(new VideoOffer { Button = take, Offer = [offer.GameObject], NoVideo = NoVideoLabel(take) });
+        var takeFace = ScreenKit.Face(take);
+        var takeOffer = take.GameObject.AddComponent(new VideoOffer
+        {
+            Button = take, NoVideo = NoVideoLabel(take), Offer = [takeFace.Transform.Find("Label")!.GameObject, takeFace.Transform.Find("Video")!.GameObject],
+        });
 
-        var noThanks = Ui.Button(root, "NoThanks", new Vector2(440, 110), new Color(1, 1, 1, 0));
+        var noThanks = kit.Button(root, "NoThanks", new Color(1, 1, 1, 0), new Vector2(440, 110), face =>
+        {
+            var noThanksLabel = ScreenKit.Label(face, "Label", new Vector2(420, 80), "Claim $0", 60, Color.FromHex("#8A6FB0"), 0);
+            noThanksLabel.Effect = Platform.Rendering.TextEffect.None;
+        });
         noThanks.RectTransform.AnchoredPosition = ClaimButtonPosition;
-        var noThanksLabel = ScreenKit.Label(noThanks.RectTransform, "Label", new Vector2(420, 80), "Claim $0", 60, Color.FromHex("#8A6FB0"), 0);
-        noThanksLabel.Effect = Platform.Rendering.TextEffect.None;
 
         rv.TakeRewardButton = take;
         rv.NoThanks = noThanks;
         rv.Text = digits;
         rv.Amount = amount;
         rv.Pictures = pictures;
-        return (rv, takeOffer, noThanksLabel);
+        return (rv, takeOffer, FaceText(noThanks, "Label"));
     }
 }

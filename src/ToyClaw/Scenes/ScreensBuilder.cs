@@ -15,7 +15,7 @@ public static class ScreensBuilder
 {
     public static UIController Build(Transform scene, GameSeams seams, GameArt? art)
     {
-        var kit = new ScreenKit(art);
+        var kit = new ScreenKit(art, seams.Audio, seams.Haptics, seams.Ads);
         var canvas = Ui.Canvas("Screens");
         canvas.Transform.SetParent(scene);
         canvas.SortingLayerName = SortingLayer;
@@ -33,6 +33,9 @@ public static class ScreensBuilder
             main, finish, score, offline, Pending(rect, "TrophyUI"), revive, Pending(rect, "DailyBonusUI"),
         ];
         controller.TutorialUi = TutorialPanelBuilder.Build(kit, rect);
+        controller.SettingsUi = SettingsPanelBuilder.Build(kit, rect, seams);
+        main.SettingsButton.OnClick.AddListener(controller.SettingsUi.Show);
+        main.RateMe = RateMeBuilder.Build(kit, rect, seams);
         seams.OfflineScreen = offline;
         seams.DiveScreens = controller;
 

@@ -35,17 +35,11 @@ public static class OfflineUIBuilder
         ScreenLayout.Icon(p, "Coin", new Vector2(-250, -110), new Vector2(150, 150), kit.Sprite(SpriteNames.Coin));
         var money = ScreenLayout.Label(p, "Money", new Vector2(60, -110), new Vector2(520, 170), "$0", 140f, ScreenLayout.Gold, ScreenLayout.Ink);
 
-        var videoIcon = kit.Sprite(SpriteNames.IconVideo);
-        var green = kit.Sprite(SpriteNames.ButtonGreen);
-        var doubleCoins = ScreenLayout.VideoButton(p, "DoubleCoins", new Vector2(0, -340), "×2", green, videoIcon);
-        var tripleCoins = ScreenLayout.VideoButton(p, "TripleCoins", new Vector2(0, -340), "×3", green, videoIcon);
-        foreach (var offer in new[] { doubleCoins, tripleCoins })
-        {
-            offer.GameObject.AddComponent(new ShineEffect(kit.Sprite(SpriteNames.Shine)));
-            if (ads is ProviderAds provider) offer.GameObject.AddComponent(new RewardButton(provider.Provider) { EnableShine = true, ScaleCoef = 0.08f });
-        }
+        var doubleCoins = kit.VideoButton(p, "DoubleCoins", SpriteNames.ButtonGreen, ScreenLayout.VideoButtonSize, "×2", 84f);
+        var tripleCoins = kit.VideoButton(p, "TripleCoins", SpriteNames.ButtonGreen, ScreenLayout.VideoButtonSize, "×3", 84f);
+        doubleCoins.RectTransform.AnchoredPosition = tripleCoins.RectTransform.AnchoredPosition = new Vector2(0, -340);
 
-        var claim = Ui.Button(root, "ClaimCoins", new Vector2(440, 130), Color.White, "Claim", kit.Sprite(SpriteNames.ButtonBlue), 64f);
+        var claim = kit.Button(root, "ClaimCoins", SpriteNames.ButtonBlue, new Vector2(440, 130), "Claim", 64f);
         claim.RectTransform.AnchoredPosition = new Vector2(0, -610);
 
         var screen = root.GameObject.AddComponent<OfflineUI>();
@@ -66,13 +60,14 @@ public static class OfflineUIBuilder
     /// <summary>The button's factor and amount on its one label, or that no video can be shown.</summary>
     static VideoOffer Offer(Button button, string factor)
     {
-        var label = button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
-        var notice = ScreenLayout.Label(button.RectTransform, "NoVideo", Vector2.Zero, new Vector2(540, 110), VideoOffer.NoVideoText, 56f, Color.White, ScreenLayout.Ink);
+        var face = ScreenKit.Face(button);
+        var label = face.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
+        var notice = ScreenLayout.Label(face, "NoVideo", Vector2.Zero, new Vector2(540, 110), VideoOffer.NoVideoText, 56f, Color.White, ScreenLayout.Ink);
         notice.GameObject.SetActive(false);
         return button.GameObject.AddComponent(new VideoOffer
         {
             Button = button, Amount = label, AmountPrefix = factor, NoVideo = notice,
-            Offer = [label.GameObject, button.Transform.Find("Video")!.GameObject],
+            Offer = [label.GameObject, face.Transform.Find("Video")!.GameObject],
         });
     }
 }

@@ -1,3 +1,5 @@
+using ToyClaw.Tests.Fixtures;
+using Microsoft.Extensions.Time.Testing;
 using System.Numerics;
 using Platform.Engine;
 using Platform.Hosting;
@@ -16,22 +18,25 @@ public sealed class LoopFixture : IAudioController
 {
     /// <param name="realAudio">Play through the audio library and the packaged sound set instead of muting the calls.</param>
     /// <param name="offlineMinutesAway">The last session ended this long ago (on <see cref="Clock"/>): the launch pays offline earnings.</param>
+    /// <param name="storage">the save file of an earlier run: this one is the next start of the same install.</param>
     public LoopFixture(IUpgradeController? upgrades = null, bool pastTutorial = true, bool rvAvailable = false, bool realAudio = false,
-        double? offlineMinutesAway = null)
+        double? offlineMinutesAway = null, InMemoryStorageModule? storage = null)
     {
+        Storage = storage ?? new InMemoryStorageModule();
         Host = new HeadlessHost(seed: 4);
         Log.Clear();
         StoredSettings.Current = new InMemorySettingsStore();
         if (offlineMinutesAway is { } away)
             StoredSettings.Current.SetString("last_session_time",
-                (Clock.UtcNow - TimeSpan.FromMinutes(away)).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                (Clock.GetUtcNow().UtcDateTime - TimeSpan.FromMinutes(away)).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
         MoneyController.Init();
         Time.TimeScale = 1f;
         ToyClaw.App.EngineSystems.Install(Host);
         Ads.RVAvailable = rvAvailable;
+        // The library keeps its volumes and mute in the save file, as in the game (the buttons play through it too).
+        Quillfox.Audio.AudioStorage.Current = Storage;
         if (realAudio)
         {
-            Quillfox.Audio.AudioStorage.Current = new InMemoryStorageModule();
             Quillfox.Audio.Localization.LanguageChoice.Current = new Quillfox.Audio.Localization.StoredLanguageChoice();
             ToyClaw.Content.Sounds.GameSoundSet.Register();
         }
@@ -46,9 +51,9 @@ public sealed class LoopFixture : IAudioController
     }
 
     public HeadlessHost Host { get; }
-    public ToyClaw.Tests.Upgrades.ManualClock Clock { get; } = new();
+    public FakeTimeProvider Clock { get; } = Clocks.At(Clocks.DefaultStart);
     public GameSeams Seams { get; }
-    public InMemoryStorageModule Storage { get; } = new();
+    public InMemoryStorageModule Storage { get; }
     public ScriptedVideos Ads { get; } = new();
     public RemoteConfigDefaults Remote { get; } = new();
     public DiveScene Scene { get; }
