@@ -14,7 +14,7 @@ public sealed class HeadlessRun(int seed, float seconds)
 
     public HeadlessHost Host { get; } = new(seed);
     public GameSeams Seams { get; } = new();
-    public RunReport Report { get; } = AdsReportFields.AddTo(GameReportFields.AddTo(new RunReport()));
+    public RunReport Report { get; } = GiftReportFields.AddTo(AdsReportFields.AddTo(GameReportFields.AddTo(new RunReport())));
     public GameOptions Options { get; init; } = new();
     AutoplayOnLoad? _autoplay;
 

@@ -34,6 +34,7 @@ public static class ScreensBuilder
         ];
         controller.TutorialUi = TutorialPanelBuilder.Build(kit, rect);
         seams.OfflineScreen = offline;
+        if (seams.Claw is Claw claw) GiftBuilder.Build(kit, rect, controller, claw, seams);
         seams.DiveScreens = controller;
 
         var splashCanvas = Ui.Canvas("StartUpDark");

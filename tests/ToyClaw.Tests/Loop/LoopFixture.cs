@@ -16,9 +16,11 @@ public sealed class LoopFixture : IAudioController
 {
     /// <param name="realAudio">Play through the audio library and the packaged sound set instead of muting the calls.</param>
     /// <param name="offlineMinutesAway">The last session ended this long ago (on <see cref="Clock"/>): the launch pays offline earnings.</param>
+    /// <param name="storage">The save file of an earlier launch, for a restart.</param>
     public LoopFixture(IUpgradeController? upgrades = null, bool pastTutorial = true, bool rvAvailable = false, bool realAudio = false,
-        double? offlineMinutesAway = null)
+        double? offlineMinutesAway = null, InMemoryStorageModule? storage = null)
     {
+        Storage = storage ?? new InMemoryStorageModule();
         Host = new HeadlessHost(seed: 4);
         Log.Clear();
         StoredSettings.Current = new InMemorySettingsStore();
@@ -48,7 +50,7 @@ public sealed class LoopFixture : IAudioController
     public HeadlessHost Host { get; }
     public ToyClaw.Tests.Upgrades.ManualClock Clock { get; } = new();
     public GameSeams Seams { get; }
-    public InMemoryStorageModule Storage { get; } = new();
+    public InMemoryStorageModule Storage { get; }
     public ScriptedVideos Ads { get; } = new();
     public RemoteConfigDefaults Remote { get; } = new();
     public DiveScene Scene { get; }

@@ -16,7 +16,8 @@ public sealed class GameSeams
     public IUIController UI { get; set; } = new NotBuiltUIController();
     public IDailyBonus DailyBonus { get; set; } = new NotBuiltDailyBonus();
     public INotificationController Notifications { get; set; } = new NotBuiltNotificationController();
-    public IToyMachineLight ToyMachineLight { get; set; } = new NotBuiltToyMachineLight();
+    /// <summary>The machine's lights; the dive brings them, and a scene without a dive has none.</summary>
+    public IToyMachineLight? ToyMachineLight { get; set; }
     public IAudioController Audio { get; set; } = new LibraryAudioController();
     public IHaptics Haptics { get; set; } = new LoggedHaptics(StoredSettings.Current);
     public IAudioAdController AudioAd { get; set; } = new NotBuiltAudioAdController();
