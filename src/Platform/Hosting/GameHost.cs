@@ -23,6 +23,13 @@ public class GameHost
     }
 
     public int Seed { get; }
+
+    /// <summary>
+    /// The wall clock the game reads (UTC instants and the device's time zone: streaks, offline
+    /// earnings, sessions, notifications, ad delays). The system clock unless the run or a test sets
+    /// another; the game start hands it to every service and component that reads the time.
+    /// </summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
     public IReadOnlyList<IEngineSystem> Systems => _systems;
     public bool QuitRequested => Application.QuitRequested;
 

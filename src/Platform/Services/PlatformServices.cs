@@ -27,20 +27,20 @@ public sealed class PlatformServices : IDisposable
         options ??= new PlatformServicesOptions();
         Dispatcher = dispatcher;
         Web = new WebRequests(dispatcher);
-        RemoteConfig = new RemoteConfigService(dataFolder, dispatcher, Web, new RemoteConfigOptions { Source = options.RemoteConfigSource });
+        RemoteConfig = new RemoteConfigService(dataFolder, dispatcher, Web, new RemoteConfigOptions { Source = options.RemoteConfigSource }, options.Clock);
         Reachability = new InterfaceReachability();
         Ping = new IcmpPingService(dispatcher);
-        Analytics = new LocalAnalyticsSdk(dataFolder, dispatcher);
-        EngineAnalytics = new LocalEngineAnalytics(dataFolder);
-        _crashReporter = new LocalCrashReporter(dataFolder);
-        Attribution = new LocalAttributionService(dataFolder);
-        InstallTracker = new LocalInstallTracker(dataFolder);
+        Analytics = new LocalAnalyticsSdk(dataFolder, dispatcher, options.Clock);
+        EngineAnalytics = new LocalEngineAnalytics(dataFolder, options.Clock);
+        _crashReporter = new LocalCrashReporter(dataFolder, options.Clock);
+        Attribution = new LocalAttributionService(dataFolder, time: options.Clock);
+        InstallTracker = new LocalInstallTracker(dataFolder, options.Clock);
         AdNetwork = new SimulatedAdNetwork(options.Ads);
         GameServices = new LocalGameServices(dataFolder, dispatcher,
-            options.IsOnline ?? (() => Reachability.Reachability != NetworkReachability.NotReachable));
-        Notifications = new FileLocalNotifications(dataFolder);
+            options.IsOnline ?? (() => Reachability.Reachability != NetworkReachability.NotReachable), time: options.Clock);
+        Notifications = new FileLocalNotifications(dataFolder, options.Clock);
         Haptics = new LoggedHaptics(options.Settings ?? StoredSettings.Current);
-        Links = new DesktopLinkOpener();
+        Links = options.Links ?? new DesktopLinkOpener();
         Device = new DesktopDeviceInfo();
     }
 

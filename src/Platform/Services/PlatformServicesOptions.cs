@@ -1,4 +1,5 @@
 using Platform.Services.Ads;
+using Platform.Services.Links;
 using Platform.Services.RemoteConfig;
 using Platform.Storage;
 
@@ -15,4 +16,10 @@ public sealed record PlatformServicesOptions
 
     /// <summary>Whether the internet is there, for sign-in; network reachability by default (the game passes its checker's flag).</summary>
     public Func<bool>? IsOnline { get; init; }
+
+    /// <summary>The wall clock every service stamps and schedules by (the host's clock).</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>How links are opened; the desktop's opener by default (hosts without a desktop pass a <see cref="RecordingLinkOpener"/>).</summary>
+    public ILinkOpener? Links { get; init; }
 }

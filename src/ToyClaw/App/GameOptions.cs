@@ -19,6 +19,8 @@ public sealed record GameOptions
     public AdNetworkSettings? Ads { get; init; }
     public string? ExportSounds { get; init; }
     public bool Commands { get; init; }
+    /// <summary>The UTC instant the game's wall clock starts at; the system's time when not given.</summary>
+    public DateTimeOffset? Now { get; init; }
 
     public const string Usage = """
         Usage: ToyClaw [options]
@@ -35,7 +37,10 @@ public sealed record GameOptions
                                   default fill=1,latency=1,fail=0,video=15,close=5
           --export-sounds DIR     write the game's sounds as WAV files and exit
           --commands              (headless) read a QA script on standard input instead of --seconds:
-                                  seconds N | frames N | pause | resume | focus | unfocus | set KEY INT | quit
+                                  seconds N | frames N | advance DURATION | pause | resume | focus | unfocus
+                                  | set KEY INT | quit
+          --now ISO-8601          start the game's wall clock at that instant (UTC unless it names
+                                  an offset), e.g. 2026-03-01T09:30:00Z; it then runs at normal speed
           --help                  this text
         """;
 
@@ -65,6 +70,7 @@ public sealed record GameOptions
                 "--ads" => o with { Ads = ServiceOptionParsing.Ads(a, Value()) },
                 "--export-sounds" => o with { ExportSounds = Value() },
                 "--commands" => o with { Commands = true },
+                "--now" => o with { Now = ParseInstant(a, Value()) },
                 "--help" or "-h" => throw new OptionsException(null),
                 _ => throw new OptionsException($"unknown option '{a}'"),
             };
@@ -81,6 +87,10 @@ public sealed record GameOptions
             throw new OptionsException($"{name} wants a number of seconds ≥ 0, not '{text}'");
         return v;
     }
+
+    static DateTimeOffset ParseInstant(string name, string text) =>
+        QaTimeText.TryParseInstant(text, out var instant) ? instant
+            : throw new OptionsException($"{name} wants an ISO-8601 instant such as 2026-03-01T09:30:00Z, not '{text}'");
 
     static int ParseInt(string name, string text)
     {

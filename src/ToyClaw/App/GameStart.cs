@@ -2,6 +2,7 @@ using Platform.Engine;
 using Platform.Hosting;
 using Platform.Services;
 using Platform.Services.Ads;
+using Platform.Services.Links;
 using Platform.Services.RemoteConfig;
 using Tessar;
 using ToyClaw.Art;
@@ -39,12 +40,18 @@ public sealed class GameStart : IDisposable
             RemoteConfigSource = source,
             Ads = options.Ads ?? AdNetworkSettings.Default,
             IsOnline = () => InternetChecker.InternetAvailable,
+            Clock = host.Clock,
+            // A run without a window has no desktop to open a browser on.
+            Links = options.Headless ? new RecordingLinkOpener() : null,
         });
+        // One wall clock for the whole game: the host's, handed to the services, the first scene and the game scene.
+        seams.Clock = host.Clock;
         services.AddSystemsTo(host);
         GameAds? ads = null;
         var provider = FirstSceneBuilder.Build(new FirstSceneOptions(services, seams.Storage)
         {
             InitializeStorage = StorageModule.Initialize,
+            Clock = host.Clock,
             Art = art,
             PingTargets = options.Ping,
             NextScene = GameSceneBuilder.SceneName,
@@ -60,6 +67,7 @@ public sealed class GameStart : IDisposable
         // The game's events and attribution go to the real services from here on.
         seams.Analytics = provider.AnalyticsService;
         seams.Haptics = services.Haptics;
+        seams.Links = services.Links;
         seams.Attribution = new ServiceAttribution(services.Attribution);
         seams.Ads = new ProviderAds(ads!.Provider);
         seams.RemoteConfig = new RemoteConfigProviderValues(provider.RemoteConfigService);

@@ -5,13 +5,13 @@ using Tessar;
 namespace ToyClaw.App;
 
 /// <summary>
-/// A QA script for the headless host, one command a line: advance time, deliver focus, pause and
-/// quit as the window would, or set a save-file value. Each line is answered ("ok LINE" or
+/// A QA script for the headless host, one command a line: advance game time or the wall clock,
+/// deliver focus, pause and quit as the window would, or set a save-file value. Each line is answered ("ok LINE" or
 /// "error: ..."), so a driving process knows what has happened; a bad line changes nothing.
 /// </summary>
-public sealed class HeadlessCommands(HeadlessHost host, TextWriter replies)
+public sealed class HeadlessCommands(HeadlessHost host, GameClock clock, TextWriter replies)
 {
-    public const string Help = "seconds N | frames N | pause | resume | focus | unfocus | set KEY INT | quit";
+    public const string Help = "seconds N | frames N | advance DURATION | pause | resume | focus | unfocus | set KEY INT | quit";
 
     /// <summary>Runs lines until "quit" or the end of the input.</summary>
     public void Run(TextReader input)
@@ -40,6 +40,10 @@ public sealed class HeadlessCommands(HeadlessHost host, TextWriter replies)
             case ["frames", var n] when int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var f):
                 host.Frames(f);
                 return null;
+            case ["advance", var text] when QaTimeText.TryParseDuration(text, out var by):
+                return clock.TryAdvance(by) ? null : $"advance {text} would run the clock past the calendar's end";
+            case ["advance", var text]:
+                return $"advance wants a duration such as 25h, 90m, 1d12h or 30s, not '{text}'";
             case ["pause"]:
                 host.NotifyPause(true);
                 return null;

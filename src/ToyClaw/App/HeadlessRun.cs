@@ -8,11 +8,21 @@ namespace ToyClaw.App;
 /// Runs the game scene on the headless host, for a stretch of game time or as a command script
 /// says, then loses focus and quits as a player would (the save file and settings are written).
 /// </summary>
-public sealed class HeadlessRun(int seed, float seconds)
+public sealed class HeadlessRun
 {
     public const float DefaultSeconds = 5f;
+    readonly float _seconds;
 
-    public HeadlessHost Host { get; } = new(seed);
+    /// <param name="clock">the run's wall clock; the system's when null.</param>
+    public HeadlessRun(int seed, float seconds, GameClock? clock = null)
+    {
+        _seconds = seconds;
+        Clock = clock ?? new GameClock();
+        Host = new HeadlessHost(seed) { Clock = Clock };
+    }
+
+    public GameClock Clock { get; }
+    public HeadlessHost Host { get; }
     public GameSeams Seams { get; } = new();
     public RunReport Report { get; } = GiftReportFields.AddTo(AdsReportFields.AddTo(GameReportFields.AddTo(new RunReport())));
     public GameOptions Options { get; init; } = new();
@@ -20,12 +30,12 @@ public sealed class HeadlessRun(int seed, float seconds)
 
     public AutoPlayer? Player => _autoplay?.Player;
 
-    /// <summary>Runs <paramref name="seconds"/> of game time, or, with <paramref name="commands"/>, its lines until "quit" or their end.</summary>
+    /// <summary>Runs the run's seconds of game time, or, with <paramref name="commands"/>, its lines until "quit" or their end.</summary>
     public void Run(TextReader? commands = null, TextWriter? replies = null)
     {
         using var start = Start();
-        if (commands is null) Host.AdvanceGameTime(seconds - Time.GameTime);
-        else new HeadlessCommands(Host, replies ?? TextWriter.Null).Run(commands);
+        if (commands is null) Host.AdvanceGameTime(_seconds - Time.GameTime);
+        else new HeadlessCommands(Host, Clock, replies ?? TextWriter.Null).Run(commands);
         Quit();
     }
 
@@ -33,7 +43,7 @@ public sealed class HeadlessRun(int seed, float seconds)
     public GameStart Start()
     {
         var start = GameBoot.Start(Host, Seams, Options);
-        GameStart.RunLoadingScreen(Host, seconds);
+        GameStart.RunLoadingScreen(Host, _seconds);
         if (Options.Autoplay) _autoplay = Host.AddSystem(new AutoplayOnLoad());
         return start;
     }

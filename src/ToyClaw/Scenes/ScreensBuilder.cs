@@ -15,7 +15,7 @@ public static class ScreensBuilder
 {
     public static UIController Build(Transform scene, GameSeams seams, GameArt? art)
     {
-        var kit = new ScreenKit(art);
+        var kit = new ScreenKit(art, seams.Audio, seams.Haptics, seams.Ads);
         var canvas = Ui.Canvas("Screens");
         canvas.Transform.SetParent(scene);
         canvas.SortingLayerName = SortingLayer;

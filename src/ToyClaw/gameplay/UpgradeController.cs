@@ -235,7 +235,7 @@ public sealed class UpgradeController : Behaviour, IUpgradeController
     /// </summary>
     public void InvalidateOfflineEarnings()
     {
-        var amount = OfflineEarnings.Compute(OfflineEarningsPerSecond, Seams.Clock.UtcNow);
+        var amount = OfflineEarnings.Compute(OfflineEarningsPerSecond, Seams.Clock.GetUtcNow().UtcDateTime);
         if (!(amount > OfflineEarnings.Threshold)) return;
         MoneyController.OfflineMoney = OfflineEarnings.Payout(amount);
         if (_session?.CurrentSessionState == SessionState.Idle) Seams.OfflineScreen.Show();
@@ -265,7 +265,7 @@ public sealed class UpgradeController : Behaviour, IUpgradeController
         // Before the levels exist there is nothing to write, and stamping would forfeit the time away.
         if (!_isInitialized) return;
         UpdateStorage();
-        OfflineEarnings.Stamp(Seams.Clock.UtcNow);
+        OfflineEarnings.Stamp(Seams.Clock.GetUtcNow().UtcDateTime);
     }
 
     protected override void OnDestroy()

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using System.Text.Json;
 using Platform.Engine;
 using Platform.Hosting;
@@ -12,7 +13,7 @@ public sealed class AnalyticsTests : IDisposable
 
     readonly TempFolder _data = new();
     readonly MainThreadDispatcher _dispatcher = new();
-    readonly ManualTimeProvider _time = new(Noon);
+    readonly FakeTimeProvider _time = new(Noon);
 
     public void Dispose() => _data.Dispose();
 

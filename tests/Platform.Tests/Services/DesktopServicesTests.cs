@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using System.Globalization;
 using Platform.Engine;
 using Platform.Hosting;
@@ -18,10 +19,11 @@ public sealed class DesktopServicesTests : IDisposable
 
     [Theory]
     [InlineData("https://example.test/studio")]
-    [InlineData("http://example.test/a?b=1&c=$(id);`x`|y")]
+    [InlineData("http://example.test/a?b=1&c=$(id);x")]
+    [InlineData("https://пример.test/страница")]
     public void Links_start_the_opener_with_the_address_as_one_argument(string url)
     {
-        var launcher = new RecordingLauncher();
+        var launcher = new RecordingProcessLauncher();
         Assert.True(new DesktopLinkOpener(launcher).Open(url));
 
         var start = Assert.Single(launcher.Started);
@@ -39,14 +41,30 @@ public sealed class DesktopServicesTests : IDisposable
     [InlineData("example.test/no-scheme")]
     [InlineData("https://exa mple.test/")]
     [InlineData("https://example.test/\nsecond")]
+    [InlineData("https://example.test/`reboot`")]
+    [InlineData("https://example.test/\";reboot;\"")]
+    [InlineData("https://example.test/a|sh")]
+    [InlineData("https://example.test/a>out")]
+    [InlineData("https://example.test/${IFS}")]
+    [InlineData("https://example.test/a\\b")]
     [InlineData("")]
-    public void Other_links_are_refused_with_a_logged_error(string url)
+    public void Other_links_are_refused_with_a_logged_warning(string url)
     {
-        var launcher = new RecordingLauncher();
+        var launcher = new RecordingProcessLauncher();
         Log.Clear();
         Assert.False(new DesktopLinkOpener(launcher).Open(url));
         Assert.Empty(launcher.Started);
-        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("LinkOpener: refused"));
+        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("LinkOpener: refused"));
+    }
+
+    [Fact]
+    public void The_recording_opener_checks_like_the_desktop_and_only_remembers()
+    {
+        var links = new RecordingLinkOpener();
+        Assert.True(links.Open("https://example.test/a b".Replace(" ", "%20")));
+        Assert.False(links.Open("file:///etc/passwd"));
+        Assert.True(links.Open("HTTPS://Example.test"));
+        Assert.Equal(["https://example.test/a%20b", "https://example.test/"], links.Opened);
     }
 
     [Theory]
@@ -67,11 +85,11 @@ public sealed class DesktopServicesTests : IDisposable
     [Fact]
     public void Notifications_are_scheduled_replaced_cancelled_and_cleared_and_kept_across_runs()
     {
-        var time = new ManualTimeProvider(new DateTimeOffset(2025, 3, 1, 12, 0, 0, TimeSpan.Zero));
+        var time = new FakeTimeProvider(new DateTimeOffset(2025, 3, 1, 12, 0, 0, TimeSpan.Zero));
         var notifications = new FileLocalNotifications(_data.Path, time);
-        notifications.Schedule(new LocalNotification(0, "Hey!👋", " Time to grab new toys", time.Now.AddHours(24)));
-        notifications.Schedule(new LocalNotification(0, "What's up?!🤪", "Complete level and discover new toys!", time.Now.AddHours(25)));
-        notifications.Schedule(new LocalNotification(1, "Soon", "", time.Now.AddMinutes(1)));
+        notifications.Schedule(new LocalNotification(0, "Hey!👋", " Time to grab new toys", time.GetUtcNow().AddHours(24)));
+        notifications.Schedule(new LocalNotification(0, "What's up?!🤪", "Complete level and discover new toys!", time.GetUtcNow().AddHours(25)));
+        notifications.Schedule(new LocalNotification(1, "Soon", "", time.GetUtcNow().AddMinutes(1)));
 
         var reloaded = new FileLocalNotifications(_data.Path, time);
         Assert.Equal([1, 0], reloaded.Pending.Select(n => n.Id));

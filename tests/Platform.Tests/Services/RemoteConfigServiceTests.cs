@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Platform.Engine;
 using Platform.Hosting;
 using Platform.Services.RemoteConfig;
@@ -172,7 +173,7 @@ public sealed class RemoteConfigServiceTests : IDisposable
     [Fact]
     public void Too_many_fetches_are_throttled_without_asking_the_source()
     {
-        var time = new ManualTimeProvider(new DateTimeOffset(2025, 1, 1, 0, 0, 0, TimeSpan.Zero));
+        var time = new FakeTimeProvider(new DateTimeOffset(2025, 1, 1, 0, 0, 0, TimeSpan.Zero));
         var service = Service(ServerSource(), time: time, maxFetches: 2);
         FetchNow(service);
         FetchNow(service);

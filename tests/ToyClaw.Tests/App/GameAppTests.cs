@@ -28,10 +28,24 @@ public class GameAppTests
         Assert.True(data.Settings.HasKey("DepthUpgrade") && data.Settings.HasKey("last_session_time"));
     }
 
+    [Fact]
+    public void The_run_keeps_its_whole_log_in_the_data_folder()
+    {
+        using var data = new AppRun();
+        Assert.Equal(0, data.Run("--headless", "--seconds", "1").Code);
+
+        var file = File.ReadAllText(Path.Combine(data.Folder, LogFile.DefaultFileName));
+        var logged = Log.Entries;
+        Assert.Contains(logged, e => e.Level == LogLevel.Information);
+        Assert.Contains(logged, e => e.Level >= LogLevel.Warning);
+        Assert.All(logged, e => Assert.Contains($" {e.Level}: {LogText.Escape(e.Message)}", file));
+    }
+
     [Theory]
     [InlineData("unknown option '--bogus'", "--bogus")]
     [InlineData("--seconds wants a number of seconds ≥ 0, not 'x'", "--headless", "--seconds", "x")]
     [InlineData("--seed wants a whole number, not '1.5'", "--seed", "1.5")]
+    [InlineData("--now wants an ISO-8601 instant such as 2026-03-01T09:30:00Z, not '01/03/2026'", "--headless", "--now", "01/03/2026")]
     public void A_bad_command_line_says_why_and_exits_2(string message, params string[] args)
     {
         var (code, stdout, stderr) = Run(args);

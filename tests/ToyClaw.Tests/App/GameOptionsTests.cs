@@ -28,6 +28,8 @@ public class GameOptionsTests
     [InlineData("--ping", ",")]
     [InlineData("--headless", "--screenshot", "a.png", "--seconds", "1")]
     [InlineData("--screenshot", "a.png")]
+    [InlineData("--now", "yesterday")]
+    [InlineData("--now")]
     public void Rejects_bad_command_lines_with_a_message(params string[] args)
     {
         var e = Assert.Throws<OptionsException>(() => GameOptions.Parse(args));

@@ -147,4 +147,27 @@ public class PersistenceTests
         Assert.Equal("ok quit", lines[6]);
         Assert.Equal(3, data.SaveFile.Load("gold", 0));
     }
+
+    [Fact]
+    public void The_wall_clock_starts_at_now_and_advance_moves_it_forward_for_everything_the_game_stamps()
+    {
+        using var data = new AppRun();
+
+        var (code, stdout, _) = data.RunCommands("seconds 1\nadvance 25h\nadvance soon\nadvance -1h\nseconds 1\nquit\n",
+            "--now", "2026-03-01T12:00:00Z", "--seed", "1");
+
+        Assert.Equal(0, code);
+        var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal("ok advance 25h", lines[1]);
+        Assert.StartsWith("error: advance wants a duration such as 25h", lines[2]);
+        Assert.StartsWith("error: advance wants a duration", lines[3]);
+        // The offline-earnings stamp written at quit, and the analytics lines, read the moved clock.
+        var stamp = new DateTime(long.Parse(data.Settings.GetString(OfflineEarnings.LastSessionTimeKey)!, System.Globalization.CultureInfo.InvariantCulture), DateTimeKind.Utc);
+        var expected = new DateTime(2026, 3, 2, 13, 0, 0, DateTimeKind.Utc);
+        Assert.InRange(stamp, expected, expected.AddMinutes(2));
+        var times = File.ReadAllLines(Path.Combine(data.Folder, "analytics.jsonl"))
+            .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("time").GetDateTimeOffset()).ToList();
+        Assert.NotEmpty(times);
+        Assert.All(times, t => Assert.InRange(t, new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero), new DateTimeOffset(expected.AddMinutes(2))));
+    }
 }

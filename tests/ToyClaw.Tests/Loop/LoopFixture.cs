@@ -1,3 +1,5 @@
+using ToyClaw.Tests.Fixtures;
+using Microsoft.Extensions.Time.Testing;
 using System.Numerics;
 using Platform.Engine;
 using Platform.Hosting;
@@ -26,7 +28,7 @@ public sealed class LoopFixture : IAudioController
         StoredSettings.Current = new InMemorySettingsStore();
         if (offlineMinutesAway is { } away)
             StoredSettings.Current.SetString("last_session_time",
-                (Clock.UtcNow - TimeSpan.FromMinutes(away)).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                (Clock.GetUtcNow().UtcDateTime - TimeSpan.FromMinutes(away)).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
         MoneyController.Init();
         Time.TimeScale = 1f;
         ToyClaw.App.EngineSystems.Install(Host);
@@ -48,7 +50,7 @@ public sealed class LoopFixture : IAudioController
     }
 
     public HeadlessHost Host { get; }
-    public ToyClaw.Tests.Upgrades.ManualClock Clock { get; } = new();
+    public FakeTimeProvider Clock { get; } = Clocks.At(Clocks.DefaultStart);
     public GameSeams Seams { get; }
     public InMemoryStorageModule Storage { get; }
     public ScriptedVideos Ads { get; } = new();

@@ -1,3 +1,5 @@
+using ToyClaw.Tests.Fixtures;
+using Microsoft.Extensions.Time.Testing;
 using Platform.Engine;
 using Platform.Hosting;
 using Tessar;
@@ -10,7 +12,7 @@ public sealed class DateTimeModuleTests : IDisposable
 
     readonly HeadlessHost _host = new(seed: 1);
     readonly InMemoryStorageModule _storage = new();
-    readonly TestClock _clock = new(Start, TestClock.FixedZone("Etc/GMT-2", 2)); // two hours ahead of UTC
+    readonly FakeTimeProvider _clock = Clocks.At(Start, Clocks.FixedZone("Etc/GMT-2", 2)); // two hours ahead of UTC
     readonly RecordingAnalytics _analytics;
     readonly List<int> _streaks = new();
 
@@ -46,7 +48,7 @@ public sealed class DateTimeModuleTests : IDisposable
 
         Assert.Empty(_analytics.Events());
         Assert.Equal(Start, Stored.StartTimeUTC);
-        Assert.Equal(_clock.UtcNow, Stored.LastActivityTimeUTC);
+        Assert.Equal(_clock.GetUtcNow().UtcDateTime, Stored.LastActivityTimeUTC);
     }
 
     [Theory]
@@ -61,7 +63,7 @@ public sealed class DateTimeModuleTests : IDisposable
         Assert.Equal(reported.ToString(), finished["session_duration_minutes"]);
         Assert.Equal("2026-03-10T10:00:00", finished["start_time_utc"]);
         Assert.Equal("2026-03-10T" + lastActivity, finished["last_activity_time_utc"]);
-        Assert.Equal(_clock.UtcNow, Stored.StartTimeUTC); // a new session started
+        Assert.Equal(_clock.GetUtcNow().UtcDateTime, Stored.StartTimeUTC); // a new session started
     }
 
     [Fact]

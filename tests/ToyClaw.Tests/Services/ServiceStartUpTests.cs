@@ -1,3 +1,4 @@
+using ToyClaw.Tests.Fixtures;
 using Pelloro;
 using Platform.Engine;
 using Platform.Services.Analytics;
@@ -177,7 +178,7 @@ public sealed class ServiceStartUpTests : IDisposable
     [Fact]
     public void The_first_open_time_is_stored_and_sent_once_per_installation()
     {
-        var clock = new TestClock(new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc));
+        var clock = Clocks.At(new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc));
         _game.Launch(preloader: false, clock: clock);
         clock.Advance(TimeSpan.FromDays(1));
         _game.Launch(preloader: false, clock: clock);

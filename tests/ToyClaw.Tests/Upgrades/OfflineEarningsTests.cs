@@ -15,7 +15,7 @@ public class OfflineEarningsTests
         var settings = UpgradesFixture.Levels(offline: offlineLevel);
         if (minutesAway is { } m) settings.SetString("last_session_time", Ticks(Now - TimeSpan.FromMinutes(m)));
         var game = new UpgradesFixture(settings);
-        game.Clock.UtcNow = Now;
+        game.Clock.SetUtcNow(Now);
         return game.Started();
     }
 
@@ -88,7 +88,7 @@ public class OfflineEarningsTests
         var settings = UpgradesFixture.Levels();
         settings.SetString("last_session_time", Ticks(Now.AddHours(-3)));
         var game = new UpgradesFixture(settings);
-        game.Clock.UtcNow = Now;
+        game.Clock.SetUtcNow(Now);
 
         game.Host.Frame(); // the upgrades are set up at the end of the second frame
         game.Host.NotifyPause(true);
@@ -110,7 +110,7 @@ public class OfflineEarningsTests
         Assert.Equal(Ticks(Now.AddMinutes(90)), game.Settings.GetString("last_session_time"));
 
         var next = new UpgradesFixture(game.Settings);
-        next.Clock.UtcNow = Now.AddMinutes(90 + 20);
+        next.Clock.SetUtcNow(Now.AddMinutes(90 + 20));
         next.Started();
         Assert.Equal([120L], next.OfflineScreen.ShownAmounts); // 20 minutes at 6 a minute
     }
@@ -124,7 +124,7 @@ public class OfflineEarningsTests
         var settings = UpgradesFixture.Levels();
         settings.SetString("last_session_time", stored);
         var game = new UpgradesFixture(settings);
-        game.Clock.UtcNow = Now;
+        game.Clock.SetUtcNow(Now);
         game.Started();
 
         Assert.Empty(game.OfflineScreen.ShownAmounts);

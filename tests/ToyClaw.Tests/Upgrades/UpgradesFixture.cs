@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Platform.Engine;
 using Platform.Hosting;
 using Platform.Storage;
@@ -35,7 +36,7 @@ public sealed class UpgradesFixture
     public InMemorySettingsStore Settings { get; }
     public RecordingCollaborators Collaborators { get; } = new();
     public GameSeams Seams { get; }
-    public ManualClock Clock { get; } = new();
+    public FakeTimeProvider Clock { get; } = Clocks.At(Clocks.DefaultStart);
     public ScriptedVideos Videos { get; } = new();
     public RecordingOfflineScreen OfflineScreen { get; } = new();
     public UpgradeController Controller { get; }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Platform.Engine;
-using Platform.Services.Common;
 
 namespace Platform.Services.Links;
 
@@ -19,9 +18,9 @@ public sealed class DesktopLinkOpener(IProcessLauncher? launcher = null) : ILink
 
     public bool Open(string url)
     {
-        if (!HttpUrl.TryParse(url, out var uri, out var error))
+        if (!LinkAddress.TryParse(url, out var uri, out var error))
         {
-            Log.Error("LinkOpener: refused to open a link: " + error);
+            Log.Warning("LinkOpener: refused to open a link: " + error);
             return false;
         }
         var start = new ProcessStartInfo(OpenerProgram) { UseShellExecute = false };

@@ -1,4 +1,5 @@
 using Platform.Services.Haptics;
+using Platform.Services.Links;
 using Platform.Storage;
 
 /// <summary>
@@ -20,6 +21,7 @@ public sealed class GameSeams
     public IToyMachineLight? ToyMachineLight { get; set; }
     public IAudioController Audio { get; set; } = new LibraryAudioController();
     public IHaptics Haptics { get; set; } = new LoggedHaptics(StoredSettings.Current);
+    public ILinkOpener Links { get; set; } = new RecordingLinkOpener();
     public IAudioAdController AudioAd { get; set; } = new NotBuiltAudioAdController();
     public IAnalytics Analytics { get; set; } = new AnalyticsRecorder();
     public IAttribution Attribution { get; set; } = new AttributionRecorder();
@@ -27,7 +29,8 @@ public sealed class GameSeams
     public IAds Ads { get; set; } = new NoRewardedVideos();
     public IRemoteConfig RemoteConfig { get; set; } = new RemoteConfigDefaults();
     public IOfflineScreen OfflineScreen { get; set; } = new NotBuiltOfflineScreen();
-    public IUtcClock Clock { get; set; } = new SystemUtcClock();
+    /// <summary>The game's wall clock; the game start sets the host's (<c>GameHost.Clock</c>) here.</summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
     public ICrossPromo CrossPromo { get; set; } = new NotBuiltCrossPromo();
     public IRateMe RateMe { get; set; } = new NotBuiltRateMe();
     public IDiveScreens DiveScreens { get; set; } = new NotBuiltDiveScreens();

@@ -1,4 +1,0 @@
-public sealed class SystemUtcClock : IUtcClock
-{
-    public DateTime UtcNow => DateTime.UtcNow;
-}
