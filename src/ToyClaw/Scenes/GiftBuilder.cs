@@ -26,11 +26,11 @@ public static class GiftBuilder
     static GiftTimer Button(ScreenKit kit, RectTransform canvas, RectTransform top, Claw claw, GameSeams seams)
     {
         var glow = kit.Picture(top, "GiftGlow", SpriteNames.Glow, GlowSize, GlowColor);
-        ScreenKit.Place(glow.RectTransform, new Vector2(0, 1), ButtonPosition);
+        ScreenKit.Place(glow.RectTransform, ButtonAnchor, ButtonPosition);
         glow.Transform.LocalScale = new Vector3(0f, 0f, 1f);
 
         var button = kit.Button(top, "GiftButton", SpriteNames.RoundGreen, ButtonSize, "", 10);
-        ScreenKit.Place(button.RectTransform, new Vector2(0, 1), ButtonPosition);
+        ScreenKit.Place(button.RectTransform, ButtonAnchor, ButtonPosition);
         var icon = kit.Picture(button.RectTransform, "Icon", SpriteNames.IconGift, IconSize);
         icon.RectTransform.AnchoredPosition = new Vector2(0, 8);
         var timer = ScreenKit.Label(button.RectTransform, "Timer", TimerSize, GiftTimer.ReadyText, 60, ScreensLayout.Gold, 6);
@@ -49,7 +49,7 @@ public static class GiftBuilder
         if (seams.Ads is ProviderAds ads)
         {
             var marker = Ui.Image(button.RectTransform, "VideoMarker", MarkerSize, Color.White, kit.Sprite(SpriteNames.IconVideo));
-            ScreenKit.Place(marker.RectTransform, new Vector2(1, 1), MarkerPosition);
+            ScreenKit.Place(marker.RectTransform, MarkerAnchor, MarkerPosition);
             marker.GameObject.AddComponent(new RewardImage(ads.Provider) { ScaleCoef = 0.12f });
             button.GameObject.AddComponent(new ButtonActiveBehaviour(ads.Provider, new InternetCheckerConnectivity()) { isGift = true });
         }

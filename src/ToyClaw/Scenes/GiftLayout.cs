@@ -6,16 +6,18 @@ namespace ToyClaw.Scenes;
 /// <summary>The gift button, the reward wheel and the golden countdown: canvas units (1080×1920, y up) and seconds.</summary>
 public static class GiftLayout
 {
-    // The gift button, top left, opposite the toys button.
+    // The gift button, on the right under the toys button (the settings button has the top left).
+    public static readonly Vector2 ButtonAnchor = new(1, 1);
     public static readonly Vector2 ButtonSize = new(190, 199);
-    public static readonly Vector2 ButtonPosition = new(130, -340);
+    public static readonly Vector2 ButtonPosition = new(-130, -600);
     public static readonly Vector2 IconSize = new(120, 120);
     public static readonly Vector2 GlowSize = new(330, 330);
     public static readonly Color GlowColor = Color.FromHex("#FFD93B").WithAlpha(0.9f);
     public static readonly Vector2 TimerSize = new(260, 70);
     public static readonly Vector2 TimerPosition = new(0, -128);
     public static readonly Vector2 MarkerSize = new(78, 78);
-    public static readonly Vector2 MarkerPosition = new(-16, -16);
+    public static readonly Vector2 MarkerAnchor = new(0, 1);
+    public static readonly Vector2 MarkerPosition = new(14, -14);
     public const float ReadyPulseInterval = 1.2f, ReadyPulseUp = 0.18f, ReadyPulseDown = 0.22f;
 
     // The wheel: a bar of five rewards, the arrow sliding over it.

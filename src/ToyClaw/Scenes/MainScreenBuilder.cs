@@ -54,6 +54,10 @@ public static class MainScreenBuilder
         ScreenKit.Place(toys.RectTransform, new Vector2(1, 1), ToysButtonPosition);
         badge.GameObject.SetActive(false);
 
+        var settings = kit.Button(top, "SettingsButton", SpriteNames.RoundBlue, SettingsButtonSize, "", 10);
+        ScreenKit.Place(settings.RectTransform, new Vector2(0, 1), SettingsButtonPosition);
+        kit.Picture(settings.RectTransform, "Icon", SpriteNames.IconSettings, new Vector2(96, 96)).RectTransform.AnchoredPosition = new Vector2(0, 6);
+
         var row = Ui.Rect(root, "Upgrades", new Vector2(1080, UpgradeCardSize.Y));
         ScreenKit.Place(row, new Vector2(0.5f, 0), new Vector2(0, UpgradeRowY + UpgradeCardSize.Y / 2));
         var cards = new UpgradeButtonView[Cards.Length];
@@ -69,6 +73,7 @@ public static class MainScreenBuilder
         screen.TutorialText = tapText;
         screen.MoneyText = money;
         screen.ToysButton = toys;
+        screen.SettingsButton = settings;
         screen.Alert = badge.GameObject;
         screen.NewToysCount = badgeCount;
         screen.TutorialBackround = hint.GameObject;

@@ -33,6 +33,9 @@ public static class ScreensBuilder
             main, finish, score, offline, Pending(rect, "TrophyUI"), revive, Pending(rect, "DailyBonusUI"),
         ];
         controller.TutorialUi = TutorialPanelBuilder.Build(kit, rect);
+        controller.SettingsUi = SettingsPanelBuilder.Build(kit, rect, seams);
+        main.SettingsButton.OnClick.AddListener(controller.SettingsUi.Show);
+        main.RateMe = RateMeBuilder.Build(kit, rect, seams);
         seams.OfflineScreen = offline;
         if (seams.Claw is Claw claw) GiftBuilder.Build(kit, rect, controller, claw, seams);
         seams.DiveScreens = controller;

@@ -18,7 +18,7 @@ public sealed class LoopFixture : IAudioController
 {
     /// <param name="realAudio">Play through the audio library and the packaged sound set instead of muting the calls.</param>
     /// <param name="offlineMinutesAway">The last session ended this long ago (on <see cref="Clock"/>): the launch pays offline earnings.</param>
-    /// <param name="storage">The save file of an earlier launch, for a restart.</param>
+    /// <param name="storage">the save file of an earlier run: this one is the next start of the same install.</param>
     public LoopFixture(IUpgradeController? upgrades = null, bool pastTutorial = true, bool rvAvailable = false, bool realAudio = false,
         double? offlineMinutesAway = null, InMemoryStorageModule? storage = null)
     {
@@ -33,9 +33,10 @@ public sealed class LoopFixture : IAudioController
         Time.TimeScale = 1f;
         ToyClaw.App.EngineSystems.Install(Host);
         Ads.RVAvailable = rvAvailable;
+        // The library keeps its volumes and mute in the save file, as in the game (the buttons play through it too).
+        Quillfox.Audio.AudioStorage.Current = Storage;
         if (realAudio)
         {
-            Quillfox.Audio.AudioStorage.Current = new InMemoryStorageModule();
             Quillfox.Audio.Localization.LanguageChoice.Current = new Quillfox.Audio.Localization.StoredLanguageChoice();
             ToyClaw.Content.Sounds.GameSoundSet.Register();
         }
