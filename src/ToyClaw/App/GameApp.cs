@@ -60,7 +60,13 @@ public static class GameApp
             // Opened here, with the log echoed, so a damaged settings file is reported on the console.
             StoredSettings.Current = FileSettingsStore.InFolder(dataFolder);
 
-            if (!options.Headless) return new WindowRun(options).Run();
+            if (!options.Headless)
+            {
+                var window = new WindowRun(options);
+                var code = window.Run();
+                if (options.Report is { } windowReport && !WriteReport(window.Report, windowReport, stderr)) return BadCommandLine;
+                return code;
+            }
             var run = new HeadlessRun(options.Seed ?? Environment.TickCount, options.Seconds ?? HeadlessRun.DefaultSeconds, new GameClock(options.Now)) { Options = options };
             if (options.Commands) run.Run(stdin ?? Console.In, stdout);
             else run.Run();

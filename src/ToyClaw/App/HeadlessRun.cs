@@ -43,6 +43,7 @@ public sealed class HeadlessRun
     public GameStart Start()
     {
         var start = GameBoot.Start(Host, Seams, Options);
+        Report.Add("startup_ms", start.Timeline.ToReport);
         GameStart.RunLoadingScreen(Host, _seconds);
         if (Options.Autoplay) _autoplay = Host.AddSystem(new AutoplayOnLoad());
         return start;
