@@ -13,7 +13,7 @@ public sealed class ChristmasItem : Behaviour
     internal Template _floatingMoney = null!;
     internal string itemName = "";
     internal float _xScreeBorder = -2.822467f;
-    float _speed;
+    internal float _speed;
     bool _switcher = true;
 
     internal GameSeams _seams = null!;
