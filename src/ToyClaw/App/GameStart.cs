@@ -2,8 +2,11 @@ using Platform.Engine;
 using Platform.Hosting;
 using Platform.Services;
 using Platform.Services.Ads;
+using Platform.Services.AudioAds;
 using Platform.Services.Links;
+using Platform.Services.Notifications;
 using Platform.Services.RemoteConfig;
+using Platform.Video;
 using Tessar;
 using ToyClaw.Art;
 using ToyClaw.Scenes;
@@ -42,10 +45,12 @@ public sealed class GameStart : IDisposable
         {
             RemoteConfigSource = source,
             Ads = options.Ads ?? AdNetworkSettings.Default,
+            AudioAds = options.AudioAds ?? AudioAdSettings.Default,
             IsOnline = () => InternetChecker.InternetAvailable,
             Clock = host.Clock,
-            // A run without a window has no desktop to open a browser on.
+            // A run without a window has no desktop to open a browser or show a notification on.
             Links = options.Headless ? new RecordingLinkOpener() : null,
+            DesktopNotifier = options.Headless ? new LoggedDesktopNotifier() : null,
         });
         // One wall clock for the whole game: the host's, handed to the services, the first scene and the game scene.
         seams.Clock = host.Clock;
@@ -71,9 +76,13 @@ public sealed class GameStart : IDisposable
         seams.Analytics = provider.AnalyticsService;
         seams.Haptics = services.Haptics;
         seams.Links = services.Links;
+        seams.LocalNotifications = services.Notifications;
         seams.Attribution = new ServiceAttribution(services.Attribution);
         seams.Ads = new ProviderAds(ads!.Provider);
+        seams.AudioAdService = services.AudioAds;
+        if (art is not null) services.AudioAds.Look = AudioAdLooks.From(art);
         seams.RemoteConfig = new RemoteConfigProviderValues(provider.RemoteConfigService);
+        seams.CrossPromo = new CrossPromoServices(services.Web, new PromoCache(dataFolder), FfmpegTools.FromPath);
         return new GameStart(services, provider, ads, timeline);
     }
 

@@ -72,7 +72,7 @@ public sealed class Core : MonoSingleton<Core>
         SessionController.Instance?.Initialize();
         yield return WaitForEndOfFrame.Instance;
         Counters.Load();
-        Seams.Notifications.Init();
+        Seams.Notifications?.Init();
         if (Seams.ToyMachineLight is { } lights) lights.Init();
         else Log.Warning("Core: the scene has no toy machine lights");
         Seams.UI.DisableDark();

@@ -1,5 +1,7 @@
 using Pelloro;
+using Tessar;
 using Platform.Engine;
+using Platform.Services.Notifications;
 using ToyClaw.Art;
 
 namespace ToyClaw.Scenes;
@@ -41,12 +43,39 @@ public static class GameSceneBuilder
         root => new GameObject(nameof(SessionController), root.Transform).AddComponent<SessionController>().Seams = seams,
         root => AddUpgrades(root, seams),
         root => AddScreens(root, seams, art),
+        root => AddAudioAds(root, seams),
+        root => AddNotifications(root, seams),
+        root => CrossPromoBuilder.AddDownloader(root, seams),
     ];
+
+    // A caller that brings its own reminders (a test's recorder) keeps them.
+    static void AddNotifications(GameObject root, GameSeams seams)
+    {
+        if (seams.Notifications is not null) return;
+        var notifications = new GameObject(nameof(NotificationController), root.Transform).AddComponent<NotificationController>();
+        notifications.Notifications = seams.LocalNotifications ??= FileLocalNotifications.InMemory(seams.Clock);
+        notifications.Clock = seams.Clock;
+        seams.Notifications = notifications;
+    }
 
     // A caller that brings its own screens (a test's recorder) keeps them.
     static void AddScreens(GameObject root, GameSeams seams, GameArt? art)
     {
         if (seams.UI is NotBuiltUIController) seams.UI = ScreensBuilder.Build(root.Transform, seams, art);
+    }
+
+    // The logo sits on the score screen; a test's recorded screens have none, and the ad plays without it.
+    // A caller that brings its own audio-ad controller (a test's recorder) keeps it.
+    static void AddAudioAds(GameObject root, GameSeams seams)
+    {
+        if (seams.AudioAd is not null) return;
+        var owner = new GameObject(nameof(AudioAdController), root.Transform);
+        var controller = owner.AddComponent<AudioAdController>();
+        owner.AddComponent<AudioAdConstants>();
+        controller.Seams = seams;
+        controller.Sdk = seams.AudioAdService;
+        controller.adUnitAnchor = (seams.UI as UIController)?.ScoreScreen.AudioAdAnchor;
+        seams.AudioAd = controller;
     }
 
     // A caller that brings its own upgrades (a test's recorder) keeps them.

@@ -1,5 +1,6 @@
 using Platform.Services.Haptics;
 using Platform.Services.Links;
+using Platform.Services.Notifications;
 using Platform.Storage;
 
 /// <summary>
@@ -16,13 +17,22 @@ public sealed class GameSeams
     public IUpgradeController Upgrades { get; set; } = new NotBuiltUpgradeController();
     public IUIController UI { get; set; } = new NotBuiltUIController();
     public IDailyBonus DailyBonus { get; set; } = new NotBuiltDailyBonus();
-    public INotificationController Notifications { get; set; } = new NotBuiltNotificationController();
+    /// <summary>The reminders; the scene builder adds the game's own unless the caller brings one.</summary>
+    public INotificationController? Notifications { get; set; }
+
+    /// <summary>The platform's local notifications; the scene builder keeps them in memory when none are given.</summary>
+    public ILocalNotifications? LocalNotifications { get; set; }
+
     /// <summary>The machine's lights; the dive brings them, and a scene without a dive has none.</summary>
     public IToyMachineLight? ToyMachineLight { get; set; }
     public IAudioController Audio { get; set; } = new LibraryAudioController();
     public IHaptics Haptics { get; set; } = new LoggedHaptics(StoredSettings.Current);
     public ILinkOpener Links { get; set; } = new RecordingLinkOpener();
-    public IAudioAdController AudioAd { get; set; } = new NotBuiltAudioAdController();
+    /// <summary>Set by the scene builder; none until the game scene is built.</summary>
+    public IAudioAdController? AudioAd { get; set; }
+
+    /// <summary>The audio-ad SDK of the run; none (tests) leaves audio ads off.</summary>
+    public Platform.Services.AudioAds.IAudioAdService? AudioAdService { get; set; }
     public IAnalytics Analytics { get; set; } = new AnalyticsRecorder();
     public IAttribution Attribution { get; set; } = new AttributionRecorder();
     public IStorageModule Storage { get; set; } = new FrameworkStorage();
@@ -31,7 +41,9 @@ public sealed class GameSeams
     public IOfflineScreen OfflineScreen { get; set; } = new NotBuiltOfflineScreen();
     /// <summary>The game's wall clock; the game start sets the host's (<c>GameHost.Clock</c>) here.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
-    public ICrossPromo CrossPromo { get; set; } = new NotBuiltCrossPromo();
+
+    /// <summary>The cross promotion's services; none in runs without it (there is then no downloader and the banner stays hidden).</summary>
+    public CrossPromoServices? CrossPromo { get; set; }
     public IDiveScreens DiveScreens { get; set; } = new NotBuiltDiveScreens();
 
     /// <summary>The main screen's lifetime toy count.</summary>
