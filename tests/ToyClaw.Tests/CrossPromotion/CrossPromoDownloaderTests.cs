@@ -147,6 +147,19 @@ public class CrossPromoDownloaderTests
         Assert.True(world.Cache.Has("a"));
     }
 
+    [Fact]
+    public void A_video_of_several_megabytes_is_cached_whole()
+    {
+        using var world = new PromoWorld();
+        var video = new byte[3 * 1024 * 1024];
+        new Random(7).NextBytes(video);
+        world.Document = PromoWorld.Doc("big", world.Item("big", 1, world.Video("big", video)));
+
+        using var run = world.Run().Downloaded();
+
+        Assert.Equal(video, File.ReadAllBytes(world.Cache.PathOf("big")!));
+    }
+
     [Theory]
     [InlineData("a;b@{\"Items\":[{\"Id\":\"a\"},{\"Id\":\"a\"}]}", "SerializeAppsInfo Error")]
     [InlineData("a;b@{\"Items\":[{\"Id\":\"a\",\"Version\":\"two\"}]}", "SerializeAppsInfo Error")]
@@ -164,6 +177,25 @@ public class CrossPromoDownloaderTests
         Assert.False(run.Downloader.DownloadCompleted);
         Assert.Equal(["promo/config.txt"], world.Server.Requested);
         Assert.False(run.Seams.Storage.HasKey(CrossPromoDownloader.LocalConfigKey));
+    }
+
+    [Fact]
+    public void The_downloader_waits_for_the_remote_fetch_and_reads_the_values_it_brought()
+    {
+        using var world = GamesAAndB();
+        var remote = new LateRemoteValues();
+        using var run = new PromoRun(world, "default", "60", Platform.Video.FfmpegTools.FromPath, remote: remote);
+        run.Host.Frames(30);
+        Assert.Empty(world.Server.Requested);
+
+        remote.Values["PromoEnabled"] = "1";
+        remote.Values["PromoPattern"] = "b";
+        remote.Values["ConfigPromoURL"] = world.DocumentUrl;
+        remote.Complete();
+        run.Downloaded();
+
+        Assert.Equal(["b"], run.Downloader.LocalConfig.Keys);
+        Assert.Equal(["promo/config.txt", "videos/b.mp4"], world.Server.Requested);
     }
 
     [Fact]

@@ -92,12 +92,14 @@ public class DiveLoopTests
         game.Ads.Close(rewarded: true);
         game.Host.Advance(ReviveUI.FadeSeconds + 0.05f);
         Assert.IsType<ScoreUI>(game.UI.CurrentGroup);
-        Assert.Equal(toys, game.Toys.CaughtToys);
+        // The climb catches on as it goes; the toys caught before the revive stay on the claw.
+        Assert.Equal(toys, game.Toys.CaughtToys.Take(toys.Count));
         var height = game.Claw.NewClawPosY;
         game.Host.Advance(0.5f);
         Assert.True(game.Claw.NewClawPosY > height);
         Assert.Equal(ClawState.catching, game.Claw.State);
 
+        var onClaw = game.Toys.CaughtToys.ToList();
         game.Touch(1, ToyType.bad);
         game.Host.Advance(ReviveUI.FadeSeconds + 0.05f);
 
@@ -105,7 +107,7 @@ public class DiveLoopTests
         Assert.IsType<ScoreUI>(game.UI.CurrentGroup);
         Assert.Equal(1, game.UI.ShowCounts.Single(c => c.Screen == nameof(ReviveUI)).Shown);
         Assert.Equal(ClawState.rollingUpFast, game.Claw.State);
-        Assert.Equal(toys.Take(3 - ToyController.DropCountFor(3)), game.Toys.CaughtToys);
+        Assert.Equal(onClaw.Take(onClaw.Count - ToyController.DropCountFor(onClaw.Count)), game.Toys.CaughtToys);
         Assert.Single(game.Ads.Shown);
     }
 
@@ -144,5 +146,23 @@ public class DiveLoopTests
         Assert.True(game.Claw.NewClawPosY > height);
         Assert.False(game.Storage.GetValue(Toy.TutorialKey, true));
         Assert.Equal(1, game.UI.TutorialUi.TimesShown);
+    }
+
+    [Fact]
+    public void A_bad_toy_without_a_revive_offer_says_oops_for_a_moment_before_the_dive_ends()
+    {
+        var game = new LoopFixture(new FixedUpgrades(20, 10), rvAvailable: false).Catching();
+        game.Touch(1, ToyType.bad);
+        game.Host.Advance(0.3f);
+
+        var oops = game.UI.ReviveScreen._oops;
+        Assert.True(oops.GameObject.ActiveInHierarchy);
+        Assert.Equal("Oops!", oops.Content);
+        Assert.False(game.UI.ReviveScreen._reviveGroup.GameObject.ActiveSelf);
+        Assert.Equal(ClawState.rollingUpFast, game.Claw.State);
+
+        game.Host.Advance(1f);
+        Assert.False(oops.GameObject.ActiveInHierarchy);
+        game.RunUntil(() => game.Session.CurrentSessionState == SessionState.Finished, 10f, "the finish");
     }
 }
