@@ -39,6 +39,8 @@ public static class ScreensBuilder
         seams.OfflineScreen = offline;
         seams.DiveScreens = controller;
 
+        ConsentWindowBuilder.Build(scene, kit, seams.Links);
+
         var splashCanvas = Ui.Canvas("StartUpDark");
         splashCanvas.Transform.SetParent(scene);
         splashCanvas.SortingLayerName = SortingLayer;
