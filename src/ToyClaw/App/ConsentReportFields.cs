@@ -8,6 +8,6 @@ public static class ConsentReportFields
 {
     public static RunReport AddTo(RunReport report) => report
         .Add("consent", () => SceneManager.FindObjectOfType<GdprConsentWindow>(includeInactive: true) is { } window
-            ? new JsonObject { ["shown"] = window.WasShown, ["accepted"] = window.Answer }
+            ? new JsonObject { ["shown"] = window.TimesShown > 0, ["accepted"] = window.Answer }
             : null);
 }

@@ -16,8 +16,8 @@ public sealed class GdprConsentWindow : WindowBase
     public Button AcceptButton { get; init; } = null!;
     public Button RejectButton { get; init; } = null!;
 
-    /// <summary>Whether the window came up on this run, and the answer given on it (none yet).</summary>
-    public bool WasShown { get; private set; }
+    /// <summary>How often the window came up on this run, and the answer given on it (none yet).</summary>
+    public int TimesShown { get; private set; }
     public bool? Answer { get; private set; }
 
     /// <summary>Up, settled, and not answered: a tap on a button now counts.</summary>
@@ -40,7 +40,7 @@ public sealed class GdprConsentWindow : WindowBase
     protected override void BeforeShow()
     {
         base.BeforeShow();
-        WasShown = true;
+        TimesShown++;
     }
 
     public static void ShowWindowIfNeeded()
