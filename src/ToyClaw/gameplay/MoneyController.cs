@@ -41,14 +41,14 @@ public static class MoneyController
 
     public static void DecreaseMoney(long amount)
     {
-        MoneyTextAnimation(unchecked(-amount));
+        Money.Value = SaturatingMoney.Subtract(Money.Value, amount);
         Store();
     }
 
-    /// <summary>Changes the money and notifies, without storing.</summary>
-    public static void MoneyTextAnimation(long value) => Money.Value = unchecked(Money.Value + value);
+    /// <summary>Changes the money and notifies, without storing; the balance stops at its limits rather than wrapping.</summary>
+    public static void MoneyTextAnimation(long value) => Money.Value = SaturatingMoney.Add(Money.Value, value);
 
-    public static void AddSessionMoney(long amount) => SessionMoney = unchecked(SessionMoney + amount);
+    public static void AddSessionMoney(long amount) => SessionMoney = SaturatingMoney.Add(SessionMoney, amount);
 
     public static void ResetSessionMoney() => SessionMoney = 0;
 
