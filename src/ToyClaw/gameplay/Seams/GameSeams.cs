@@ -1,5 +1,6 @@
 using Platform.Services.Haptics;
 using Platform.Services.Links;
+using Platform.Services.Notifications;
 using Platform.Storage;
 
 /// <summary>
@@ -16,7 +17,11 @@ public sealed class GameSeams
     public IUpgradeController Upgrades { get; set; } = new NotBuiltUpgradeController();
     public IUIController UI { get; set; } = new NotBuiltUIController();
     public IDailyBonus DailyBonus { get; set; } = new NotBuiltDailyBonus();
-    public INotificationController Notifications { get; set; } = new NotBuiltNotificationController();
+    /// <summary>The reminders; the scene builder adds the game's own unless the caller brings one.</summary>
+    public INotificationController? Notifications { get; set; }
+
+    /// <summary>The platform's local notifications; the scene builder keeps them in memory when none are given.</summary>
+    public ILocalNotifications? LocalNotifications { get; set; }
     public IToyMachineLight ToyMachineLight { get; set; } = new NotBuiltToyMachineLight();
     public IAudioController Audio { get; set; } = new LibraryAudioController();
     public IHaptics Haptics { get; set; } = new LoggedHaptics(StoredSettings.Current);
