@@ -43,6 +43,7 @@ public static class GameSceneBuilder
         root => AddUpgrades(root, seams),
         root => AddScreens(root, seams, art),
         root => AddNotifications(root, seams),
+        root => CrossPromoBuilder.AddDownloader(root, seams),
     ];
 
     // A caller that brings its own reminders (a test's recorder) keeps them.
