@@ -78,6 +78,9 @@ public class MoneyControllerTests
     [InlineData(long.MinValue, -1, long.MinValue)]
     [InlineData(100, -30, 70)]
     [InlineData(long.MaxValue, long.MinValue, -1)]
+    [InlineData(long.MaxValue - 10, long.MaxValue, long.MaxValue)]
+    [InlineData(long.MinValue + 3, -5, long.MinValue)]
+    [InlineData(-7, 10, 3)]
     public void Additions_stop_at_the_balances_limits_instead_of_wrapping(long money, long added, long expected)
     {
         var store = FreshStore(money.ToString());
@@ -94,6 +97,7 @@ public class MoneyControllerTests
     [Theory]
     [InlineData(long.MinValue, 1, long.MinValue)]
     [InlineData(0, long.MinValue, long.MaxValue)]
+    [InlineData(5, long.MinValue, long.MaxValue)]
     [InlineData(-2, long.MaxValue, long.MinValue)]
     [InlineData(50, 20, 30)]
     public void Decreases_stop_at_the_balances_limits_too(long money, long taken, long expected)
