@@ -100,9 +100,9 @@ public static class GiftBuilder
         take.RectTransform.AnchoredPosition = TakePosition;
         var video = kit.Picture(take.RectTransform, "Video", SpriteNames.IconVideo, new Vector2(96, 96));
         video.RectTransform.AnchoredPosition = new Vector2(-150, 14);
-        var noThanks = Ui.Button(p, "NoThanks", NoThanksSize, new Color(1, 1, 1, 0));
+        var noThanks = kit.Button(p, "NoThanks", new Color(1, 1, 1, 0), NoThanksSize,
+            face => ScreenKit.Label(face, "Label", NoThanksSize, "No, thanks", 54, Color.White, 5));
         noThanks.RectTransform.AnchoredPosition = NoThanksPosition;
-        ScreenKit.Label(noThanks.RectTransform, "Label", NoThanksSize, "No, thanks", 54, Color.White, 5);
 
         var wheel = root.GameObject.AddComponent<RewardWheel>();
         wheel.takeRewardButton = take;
