@@ -55,9 +55,9 @@ public static class MainScreenBuilder
         ScreenKit.Place(toys.RectTransform, new Vector2(1, 1), ToysButtonPosition);
         badge.GameObject.SetActive(false);
 
-        var settings = kit.Button(top, "SettingsButton", SpriteNames.RoundBlue, SettingsButtonSize, "", 10);
+        var settings = kit.Button(top, "SettingsButton", SpriteNames.RoundBlue, SettingsButtonSize, "", 10,
+            face => kit.Picture(face, "Icon", SpriteNames.IconSettings, new Vector2(96, 96)).RectTransform.AnchoredPosition = new Vector2(0, 6));
         ScreenKit.Place(settings.RectTransform, new Vector2(0, 1), SettingsButtonPosition);
-        kit.Picture(settings.RectTransform, "Icon", SpriteNames.IconSettings, new Vector2(96, 96)).RectTransform.AnchoredPosition = new Vector2(0, 6);
 
         screen.CrossPromo = CrossPromoBuilder.BuildBanner(kit, top, seams);
 

@@ -6,12 +6,13 @@ using Platform.UI;
 
 /// <summary>
 /// A built-in player for unattended runs. It plays through the pointer and the screens, as a person
-/// does: on the idle main screen it buys the cheapest affordable upgrade by tapping its card, then
+/// does: on the idle main screen it takes the gift when it reads "GO!" (lets the wheel sweep a
+/// moment, then takes its reward), buys the cheapest affordable upgrade by tapping its card, then
 /// taps the shaft to dive; during the climb it holds the finger and slides it to steer the claw at
 /// the nearest toy that is not bad; it closes the tutorial, and on the revive, offline and finish
 /// screens it takes the video offer when a video is ready (on the finish screen every other dive),
-/// else declines or claims ×1; it declines the rate-me offer. An open
-/// ad is watched: an interstitial is closed as soon as it may be, a rewarded video at its end.
+/// else declines or claims ×1; it declines the rate-me offer. An open ad is watched: an
+/// interstitial is closed as soon as it may be, a rewarded video at its end.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
@@ -26,6 +27,7 @@ public sealed class AutoPlayer : Behaviour
     internal BlockController _blocks = null!;
     internal UIController _screens = null!;
     internal UpgradeController? _upgrades;
+    internal AutoGiftTaker? _gift;
     Tessar.AdOverlay? _overlay;
 
     public int UpgradesBought { get; private set; }
@@ -88,7 +90,17 @@ public sealed class AutoPlayer : Behaviour
 
     void Idle(MainUI main)
     {
+        if (_gift is { WheelUp: true } wheel)
+        {
+            if (Waited(AutoGiftTaker.SweepSeconds)) Tap(wheel.TakeReward);
+            return;
+        }
         if (!Waited(ScreenPause)) return;
+        if (_gift?.ReadyGift is { } gift)
+        {
+            Tap(gift);
+            return;
+        }
         if (CheapestAffordable(main) is { } card)
         {
             Tap(card.Button.RectTransform.ScreenRect.Center);
