@@ -24,7 +24,7 @@ public sealed class HeadlessRun
     public GameClock Clock { get; }
     public HeadlessHost Host { get; }
     public GameSeams Seams { get; } = new();
-    public RunReport Report { get; } = GiftReportFields.AddTo(PromoReportFields.AddTo(SettingsReportFields.AddTo(AdsReportFields.AddTo(GameReportFields.AddTo(new RunReport())))));
+    public RunReport Report { get; } = ConsentReportFields.AddTo(GiftReportFields.AddTo(PromoReportFields.AddTo(SettingsReportFields.AddTo(AdsReportFields.AddTo(GameReportFields.AddTo(new RunReport()))))));
     public GameOptions Options { get; init; } = new();
     AutoplayOnLoad? _autoplay;
 
@@ -45,7 +45,7 @@ public sealed class HeadlessRun
         var start = GameBoot.Start(Host, Seams, Options);
         Report.Add("startup_ms", start.Timeline.ToReport);
         GameStart.RunLoadingScreen(Host, _seconds);
-        if (Options.Autoplay) _autoplay = Host.AddSystem(new AutoplayOnLoad());
+        if (Options.Autoplay) _autoplay = Host.AddSystem(new AutoplayOnLoad { AcceptsConsent = Options.AutoplayAcceptsConsent });
         return start;
     }
 
