@@ -49,6 +49,7 @@ public static class MainScreenBuilder
         ScreenKit.Place(badge.RectTransform, new Vector2(1, 1), new Vector2(-14, -14));
         var badgeCount = ScreenKit.Label(badge.RectTransform, "Count", new Vector2(70, 60), "0", 52, Color.White, 4);
         badge.GameObject.SetActive(false);
+        ToyCounterLabelBuilder.Build(top, seams);
 
         var row = Ui.Rect(root, "Upgrades", new Vector2(1080, UpgradeCardSize.Y));
         ScreenKit.Place(row, new Vector2(0.5f, 0), new Vector2(0, UpgradeRowY + UpgradeCardSize.Y / 2));

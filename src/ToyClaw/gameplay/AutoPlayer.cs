@@ -10,7 +10,8 @@ using Platform.UI;
 /// taps the shaft to dive; during the climb it holds the finger and slides it to steer the claw at
 /// the nearest toy that is not bad; it closes the tutorial, and on the revive, offline and finish
 /// screens it takes the video offer when a video is ready (on the finish screen every other dive),
-/// else declines or claims ×1. An open
+/// else declines or claims ×1. It collects the daily bonus, and visits the trophy room between dives
+/// while new toys wait there, taking their rewards. An open
 /// ad is watched: an interstitial is closed as soon as it may be, a rewarded video at its end.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
@@ -35,6 +36,7 @@ public sealed class AutoPlayer : Behaviour
     Vector2? _releaseAt;
     Vector2 _fingerStart;
     float _headStart;
+    int _trophiesVisitedAtDive = -1;
 
     protected override void Update()
     {
@@ -71,6 +73,12 @@ public sealed class AutoPlayer : Behaviour
                 else if (finish.ClaimCoins.GameObject.ActiveInHierarchy) Answer(finish.ClaimCoins);
                 else if (finish.NoThanks.GameObject.ActiveInHierarchy) Answer(finish.NoThanks);
                 break;
+            case DailyBonusUI daily:
+                Answer(MetaGameAnswers.DailyBonus(daily));
+                break;
+            case TrophyUI room:
+                TrophyRoom(room);
+                break;
             case MainUI main when session.CurrentSessionState == SessionState.Idle && _claw.State == ClawState.idle:
                 Idle(main);
                 break;
@@ -84,6 +92,13 @@ public sealed class AutoPlayer : Behaviour
     void Idle(MainUI main)
     {
         if (!Waited(ScreenPause)) return;
+        // New toys wait in the trophy room: visit it once between dives.
+        if (main.Alert.ActiveSelf && _trophiesVisitedAtDive != _claw.DiveCount)
+        {
+            _trophiesVisitedAtDive = _claw.DiveCount;
+            Tap(main.ToysButton.RectTransform.ScreenRect.Center);
+            return;
+        }
         if (CheapestAffordable(main) is { } card)
         {
             Tap(card.Button.RectTransform.ScreenRect.Center);
@@ -108,6 +123,18 @@ public sealed class AutoPlayer : Behaviour
             bestPrice = upgrade.Price;
         }
         return best;
+    }
+
+    void TrophyRoom(TrophyUI room)
+    {
+        Release();
+        if (!Waited(BuyPause)) return;
+        if (MetaGameAnswers.TrophyRoom(room, out var wheel, out var at) is { } button)
+        {
+            Tap(button.RectTransform.ScreenRect.Center);
+            return;
+        }
+        PointerInput.Enqueue(new PointerEvent(PointerEventKind.Wheel, at, wheel));
     }
 
     /// <summary>Taps a screen's button once it has been up for a moment.</summary>

@@ -17,9 +17,11 @@ namespace ToyClaw.Tests.Loop;
 public sealed class LoopFixture : IAudioController
 {
     /// <param name="realAudio">Play through the audio library and the packaged sound set instead of muting the calls.</param>
+    /// <param name="dailyBonusOffered">The launch's streak day was offered before, so the daily bonus does not open.</param>
+    /// <param name="trophyHintGiven">The trophy-room hint was offered before, so new toys do not bring it up.</param>
     /// <param name="offlineMinutesAway">The last session ended this long ago (on <see cref="Clock"/>): the launch pays offline earnings.</param>
     public LoopFixture(IUpgradeController? upgrades = null, bool pastTutorial = true, bool rvAvailable = false, bool realAudio = false,
-        double? offlineMinutesAway = null)
+        double? offlineMinutesAway = null, bool dailyBonusOffered = true, bool trophyHintGiven = true)
     {
         Host = new HeadlessHost(seed: 4);
         Log.Clear();
@@ -40,6 +42,10 @@ public sealed class LoopFixture : IAudioController
         Seams = new GameSeams { Audio = realAudio ? new LibraryAudioController() : this, Storage = Storage, Ads = Ads, RemoteConfig = Remote, Clock = Clock };
         if (upgrades is not null) Seams.Upgrades = upgrades;
         if (pastTutorial) Storage.SetValue(Toy.TutorialKey, false);
+        // The install's first day was offered already: the launch comes to the main screen.
+        if (dailyBonusOffered) Storage.SetValue(DailyStreak.ExConsecutiveDaysKey, 1);
+        // The trophy-room hint was given: new toys do not dim the main screen.
+        if (trophyHintGiven) Storage.SetValue("trophy_tutorial", true);
         // The descending offer is not due, so the finish screen offers its plain claim.
         Storage.SetValue("next", 1000);
         Scene = GameSceneBuilder.BuildGame(Seams);
