@@ -26,5 +26,6 @@ public static class DailyBonusLayout
     public static readonly Vector2 GlowSize = new(760, 760);
     public static readonly Vector2 WinTextPosition = new(0, 560);
     public static readonly Vector2 ClaimValuePosition = new(0, -130);
-    public static readonly Vector2 ContinuePosition = new(0, -470);
+    // Well below where collect was, so a double tap on collect does not skip the claim.
+    public static readonly Vector2 ContinuePosition = new(0, -660);
 }

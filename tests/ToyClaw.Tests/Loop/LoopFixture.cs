@@ -19,13 +19,16 @@ public sealed class LoopFixture : IAudioController
     /// <param name="realAudio">Play through the audio library and the packaged sound set instead of muting the calls.</param>
     /// <param name="dailyBonusOffered">The launch's streak day was offered before, so the daily bonus does not open.</param>
     /// <param name="trophyHintGiven">The trophy-room hint was offered before, so new toys do not bring it up.</param>
+    /// <param name="launch">A launch of an install that has run before: its save file, settings and this launch's clock.</param>
     /// <param name="offlineMinutesAway">The last session ended this long ago (on <see cref="Clock"/>): the launch pays offline earnings.</param>
     public LoopFixture(IUpgradeController? upgrades = null, bool pastTutorial = true, bool rvAvailable = false, bool realAudio = false,
-        double? offlineMinutesAway = null, bool dailyBonusOffered = true, bool trophyHintGiven = true)
+        double? offlineMinutesAway = null, bool dailyBonusOffered = true, bool trophyHintGiven = true, Launch? launch = null)
     {
+        Clock = launch?.Clock ?? Clocks.At(Clocks.DefaultStart);
+        Storage = launch?.Storage ?? new InMemoryStorageModule();
         Host = new HeadlessHost(seed: 4);
         Log.Clear();
-        StoredSettings.Current = new InMemorySettingsStore();
+        StoredSettings.Current = launch?.Settings ?? new InMemorySettingsStore();
         if (offlineMinutesAway is { } away)
             StoredSettings.Current.SetString("last_session_time",
                 (Clock.GetUtcNow().UtcDateTime - TimeSpan.FromMinutes(away)).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -54,9 +57,9 @@ public sealed class LoopFixture : IAudioController
     }
 
     public HeadlessHost Host { get; }
-    public FakeTimeProvider Clock { get; } = Clocks.At(Clocks.DefaultStart);
+    public FakeTimeProvider Clock { get; }
     public GameSeams Seams { get; }
-    public InMemoryStorageModule Storage { get; } = new();
+    public InMemoryStorageModule Storage { get; }
     public ScriptedVideos Ads { get; } = new();
     public RemoteConfigDefaults Remote { get; } = new();
     public DiveScene Scene { get; }
@@ -114,3 +117,6 @@ public sealed class LoopFixture : IAudioController
 
     public IEnumerable<LogEntry> Errors => Log.Entries.Where(e => e.Level is LogLevel.Error or LogLevel.Exception);
 }
+
+/// <summary>One launch of an install: the save file and settings it keeps between launches, and the wall clock of this launch.</summary>
+public sealed record Launch(InMemoryStorageModule Storage, InMemorySettingsStore Settings, FakeTimeProvider Clock);
