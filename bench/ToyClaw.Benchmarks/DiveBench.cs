@@ -5,7 +5,11 @@ using ToyClaw.Scenes;
 
 namespace ToyClaw.Benchmarks;
 
-/// <summary>The game scene with the whole dive on a headless host, diving as deep and catching as many as the given upgrades say.</summary>
+/// <summary>
+/// The game scene with the whole dive on a headless host, diving as deep and catching as many as the
+/// given upgrades say. Every dive it starts begins from the state a player's dive begins from (the
+/// previous one played out to the main screen), and says so or throws.
+/// </summary>
 sealed class DiveBench : IUpgradeController
 {
     public DiveBench(int depth, int toyCount, int additionalBlocks = 0)
@@ -13,10 +17,11 @@ sealed class DiveBench : IUpgradeController
         DepthValue = depth;
         ToyCountValue = toyCount;
         Host = new HeadlessHost(1);
-        Log.Clear();
         StoredSettings.Current = new InMemorySettingsStore();
         MoneyController.Init();
         ToyClaw.App.EngineSystems.Install(Host);
+        ToyClaw.App.AudioWiring.Install();
+        ToyClaw.Content.Sounds.GameSoundSet.Register();
         // No bad toys: a failed revive would end the climb with a fast rise partway through an iteration.
         var remote = new RemoteConfigDefaults();
         remote.Set(RemoteConfigDefaults.BadToySpawnChance, "0");
@@ -35,15 +40,71 @@ sealed class DiveBench : IUpgradeController
     public int DepthLevel => 1;
     public IReadOnlyList<UpgradeButton> Buttons { get; } = new NotBuiltUpgradeController().Buttons;
 
-    /// <summary>Back to the idle main screen, then a new dive until the claw has climbed <paramref name="climbSeconds"/>.</summary>
-    public void StartClimb(float climbSeconds)
+    /// <summary>
+    /// Plays out the running dive (a fast rise, the collection, the finish), back to the idle main
+    /// screen, then a new dive until the claw has climbed <paramref name="climbSeconds"/> with
+    /// <paramref name="hanging"/> toys caught on it and catching still on.
+    /// </summary>
+    public void StartClimb(float climbSeconds, int hanging = 0)
     {
-        SessionController.Instance!.IdleSession();
+        EndDive();
+        var session = SessionController.Instance!;
+        session.IdleSession();
         Host.Frame();
+        Log.Clear();
+        if (Scene.Toys.CaughtToys.Count != 0 || Scene.Claw.State != ClawState.idle || AnyToyAway())
+            throw new InvalidOperationException("The dive did not come back to the idle main screen with every toy home.");
+
         Scene.Claw.GoDown();
-        Host.RunUntil(() => Scene.Claw.State == ClawState.catching, 60f);
+        if (!Host.RunUntil(() => Scene.Claw.State == ClawState.catching, 60f)) throw new InvalidOperationException("The claw never started its climb.");
         Host.AdvanceGameTime(climbSeconds);
+        Hang(hanging);
         if (Scene.Claw.State != ClawState.catching) throw new InvalidOperationException("The claw is not climbing.");
+        if (Scene.Toys.CaughtToys.Count < hanging) throw new InvalidOperationException($"{Scene.Toys.CaughtToys.Count} toys hang from the claw, not {hanging}.");
+    }
+
+    /// <summary>Throws when the frames since the climb started logged a warning or an error (a benchmark measuring a failure path).</summary>
+    public void AssertQuietLog()
+    {
+        if (Log.Entries.FirstOrDefault(e => e.Level >= LogLevel.Warning) is { } entry)
+            throw new InvalidOperationException("The dive logged: " + entry.Message);
+    }
+
+    void EndDive()
+    {
+        var claw = Scene.Claw;
+        var session = SessionController.Instance!;
+        if (session.CurrentSessionState != SessionState.Running) return;
+        if (claw.State == ClawState.catching) claw.GoUp(fast: true);
+        Scene.Toys.CollectingSpeedUp = 100f;
+        if (!Host.RunUntil(() => session.CurrentSessionState == SessionState.Finished, 600f))
+            throw new InvalidOperationException("The dive did not finish.");
+    }
+
+    // The toys come from the blocks below the dive, caught as a contact with the claw catches them;
+    // the count still to catch is then raised, so the climb goes on catching.
+    void Hang(int count)
+    {
+        var collider = Scene.Claw.Collider2D;
+        var bound = -GetScreenBorder.GetScreenBorderAt(0f);
+        var blocks = Scene.Blocks.Blocks;
+        for (var b = blocks.Count - 1; b > DepthValue + 10 && Scene.Toys.CaughtToys.Count < count; b--)
+        foreach (var toy in blocks[b].SpawnedToys)
+        {
+            if (Scene.Toys.CaughtToys.Count == count) break;
+            toy.GameObject.SetActive(true);
+            toy.InitToy(bound);
+            toy.PickUpToy(collider);
+        }
+        if (count > 0) Scene.Toys.NeedToCaught.Value = ToyController.MaxNeedToCaught;
+    }
+
+    bool AnyToyAway()
+    {
+        foreach (var block in Scene.Blocks.Blocks)
+        foreach (var toy in block.SpawnedToys)
+            if (toy.Transform.Parent != block._toyHolder || toy.GameObject.ActiveSelf) return true;
+        return false;
     }
 
     public void Init() { }

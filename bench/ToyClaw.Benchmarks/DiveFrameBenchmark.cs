@@ -7,7 +7,7 @@ namespace ToyClaw.Benchmarks;
 /// patrolling in the switched-on blocks (no bad ones, so no revive ends the climb), toys caught and
 /// hanging, blocks switching as it climbs. The column holds the 4001
 /// authored blocks, or 10001 with the additional ones; the cost must not depend on it. Each
-/// iteration starts from a fresh dive 2 s into its climb.
+/// iteration starts from a fresh dive 2 s into its climb, the previous one played out to the main screen.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -33,5 +33,6 @@ public class DiveFrameBenchmark
     public void StillClimbing()
     {
         if (_game.Scene.Claw.State != ClawState.catching) throw new InvalidOperationException("The iteration left the slow climb.");
+        _game.AssertQuietLog();
     }
 }

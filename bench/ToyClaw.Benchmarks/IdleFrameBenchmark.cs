@@ -4,13 +4,18 @@ using Platform.Hosting;
 
 namespace ToyClaw.Benchmarks;
 
-/// <summary>One headless frame with 10,000 idle objects: the engine's fixed cost per frame.</summary>
+/// <summary>One headless frame with 10,000 objects whose per-frame hook does almost nothing: the engine's cost of calling behaviours.</summary>
 [MemoryDiagnoser]
 public class IdleFrameBenchmark
 {
     HeadlessHost _host = null!;
 
-    sealed class Idle : Behaviour;
+    sealed class Idle : Behaviour
+    {
+        public int Frames;
+
+        protected override void Update() => Frames++;
+    }
 
     [GlobalSetup]
     public void Setup()

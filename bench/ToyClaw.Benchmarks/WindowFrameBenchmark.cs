@@ -17,6 +17,7 @@ namespace ToyClaw.Benchmarks;
 /// the engine's backend, against a bare raylib loop issuing the same draws. Needs a display:
 /// run under xvfb-run. Frame pacing is off, so both include the buffer swap and nothing else.
 /// </summary>
+[MemoryDiagnoser]
 [MedianColumn]
 public class WindowFrameBenchmark
 {

@@ -45,7 +45,7 @@ sealed class PreviewSteps(string what, AdsProvider ads, SimulatedAdNetwork netwo
                 break;
             case "offline":
                 yield return new WaitForSeconds(0.5f);
-                var offline = OfflineUIBuilder.Build(screens, new ToyClaw.Scenes.ScreenKit(art), new ProviderAds(ads), new AnalyticsRecorder(), new NoScreens());
+                var offline = OfflineUIBuilder.Build(screens, Kit(art, ads), new ProviderAds(ads), new AnalyticsRecorder(), new NoScreens());
                 offline.Initialize();
                 MoneyController.OfflineMoney = 200;
                 offline.Show();
@@ -53,10 +53,14 @@ sealed class PreviewSteps(string what, AdsProvider ads, SimulatedAdNetwork netwo
             default:
                 yield return new WaitForSeconds(0.5f);
                 new GameObject("Session").AddComponent<SessionController>().CurrentSessionState = SessionState.Running;
-                var revive = ReviveUIBuilder.Build(screens, new ToyClaw.Scenes.ScreenKit(art), new ProviderAds(ads), services.Connectivity, new AnalyticsRecorder(), new NoScreens());
+                var revive = ReviveUIBuilder.Build(screens, Kit(art, ads), new ProviderAds(ads), services.Connectivity, new AnalyticsRecorder(), new NoScreens());
                 revive.Initialize();
                 revive.TryShow();
                 break;
         }
     }
+
+    // The buttons sound through the audio library; a desktop has no motor, so their haptics go to the log.
+    static ToyClaw.Scenes.ScreenKit Kit(GameArt art, AdsProvider ads) =>
+        new(art, new LibraryAudioController(), new Platform.Services.Haptics.LoggedHaptics(Platform.Storage.StoredSettings.Current), new ProviderAds(ads));
 }

@@ -35,7 +35,7 @@ public sealed class RenderSystem(IRenderer2D renderer) : IEngineSystem
         var all = Platform.Rendering.Renderer.AllEnabled;
         for (var i = 0; i < all.Count; i++)
             if (all[i].WorldBounds.Overlaps(view)) _visible.Add(all[i]);
-        _visible.Sort(DrawOrder<Renderer>.Instance);
-        foreach (var r in _visible) r.Draw(Renderer, camera);
+        _visible.Sort(DrawOrder<Renderer>.Comparison);
+        for (var i = 0; i < _visible.Count; i++) _visible[i].Draw(Renderer, camera);
     }
 }

@@ -1,12 +1,12 @@
-using System.Globalization;
 using Platform.Engine;
 
 namespace Platform.Storage;
 
 /// <summary>
 /// A data file that is replaced atomically and keeps its previous good copy beside it
-/// ("name.bak"). A damaged file found at load is reported, moved aside under a name of its own
-/// (never deleted, never written over) and the good copy is used instead.
+/// ("name.bak"). A damaged file found at load — anything that cannot be read or decoded, or
+/// something other than a regular file in its place — is reported, moved aside under a name of
+/// its own (never deleted, never written over) and the good copy is used instead.
 /// </summary>
 sealed class GuardedFile(string path)
 {
@@ -20,13 +20,13 @@ sealed class GuardedFile(string path)
     /// <summary>The parsed main file, else the parsed backup, else null (nothing usable on disk).</summary>
     public T? Load<T>(Func<ReadOnlyMemory<byte>, T> parse) where T : class
     {
-        var mainExists = File.Exists(Path);
+        var mainExists = Exists(Path);
         if (mainExists && TryLoad(Path, parse) is { } main)
         {
             _mainIsGood = true;
             return main;
         }
-        if (!File.Exists(BackupPath))
+        if (!Exists(BackupPath))
         {
             if (mainExists) Log.Error($"Storage: no previous good copy of '{Path}' exists; starting empty.");
             return null;
@@ -41,44 +41,47 @@ sealed class GuardedFile(string path)
     public void Write(ReadOnlySpan<byte> bytes)
     {
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-        // A temporary file left by a failed or killed write is never read, and the next write replaces it.
-        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
+        WriteTemp(bytes);
         // Replace links the old main file as the backup, so a main file exists at every instant.
-        if (_mainIsGood && File.Exists(Path)) File.Replace(TempPath, Path, BackupPath, ignoreMetadataErrors: true);
-        else File.Move(TempPath, Path, overwrite: true);
+        if (_mainIsGood && File.Exists(Path))
+        {
+            File.Replace(TempPath, Path, BackupPath, ignoreMetadataErrors: true);
+        }
+        else
+        {
+            // No good main file to keep: the first write leaves a backup of its own, so a file
+            // damaged before the next write still has a good copy.
+            if (!File.Exists(BackupPath))
+            {
+                File.Move(TempPath, BackupPath, overwrite: false);
+                WriteTemp(bytes);
+            }
+            File.Move(TempPath, Path, overwrite: true);
+        }
         _mainIsGood = true;
     }
+
+    void WriteTemp(ReadOnlySpan<byte> bytes)
+    {
+        // A temporary file left by a failed or killed write is never read, and the next write replaces it.
+        using var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
 
     static T? TryLoad<T>(string file, Func<ReadOnlyMemory<byte>, T> parse) where T : class
     {
         try
         {
-            return parse(File.ReadAllBytes(file));
+            return parse(StoredFile.ReadBytes(file) ?? throw new FileNotFoundException("the file vanished while it was read", file));
         }
-        catch (Exception e) when (e is InvalidSaveDataException or IOException or UnauthorizedAccessException)
+        // Whatever the bytes make the reader or the parser throw is damage: the game must start.
+        catch (Exception e)
         {
-            SetAside(file, e.Message);
+            DamagedFile.SetAside(file, e.Message);
             return null;
-        }
-    }
-
-    static void SetAside(string file, string reason)
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = file + ".damaged-" + stamp;
-        for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = file + ".damaged-" + stamp + "-" + n;
-        try
-        {
-            File.Move(file, aside);
-            Log.Error($"Storage: '{file}' is damaged ({reason}); it was set aside as '{aside}'.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Storage: '{file}' is damaged ({reason}) and could not be set aside: {e.Message}");
         }
     }
 }

@@ -37,17 +37,7 @@ static class SaveFormat
     public static Dictionary<string, SaveEntry> Parse(ReadOnlyMemory<byte> bytes)
     {
         if (bytes.IsEmpty) throw new InvalidSaveDataException("the data is empty");
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(bytes);
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidSaveDataException("the data is not valid JSON: " + e.Message, e);
-        }
-
-        using (document)
+        using (var document = StrictJson.Parse(bytes))
         {
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object

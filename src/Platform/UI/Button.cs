@@ -13,10 +13,13 @@ public class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointe
     bool _interactable = true;
     bool _down;
     bool _inside;
+    Rendering.Sprite? _normalSprite;
 
     public UiEvent OnClick { get; } = new();
     public Graphic? TargetGraphic { get; set; }
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
+    public ButtonTransition Transition { get; set; } = ButtonTransition.ColorTint;
+    public SpriteState Sprites { get; set; }
 
     /// <summary>Scale of the element while pressed (1 for none).</summary>
     public float PressedScale { get; set; } = 0.94f;
@@ -78,15 +81,27 @@ public class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointe
     /// <summary>Called when the visual state changes (and once at start).</summary>
     protected virtual void OnStateChanged(SelectionState state)
     {
-        if (TargetGraphic is { } g) g.StateTint = Colors.For(state);
+        if (Transition == ButtonTransition.ColorTint)
+        {
+            if (TargetGraphic is { } g) g.StateTint = Colors.For(state);
+        }
+        else if (TargetGraphic is Image image) image.Sprite = SpriteFor(state) ?? _normalSprite;
         RectTransform.FeedbackScale = state == SelectionState.Pressed ? PressedScale : 1f;
     }
 
     protected override void Awake()
     {
         TargetGraphic ??= GetComponent<Graphic>();
+        _normalSprite = (TargetGraphic as Image)?.Sprite;
         OnStateChanged(State);
     }
+
+    Rendering.Sprite? SpriteFor(SelectionState state) => state switch
+    {
+        SelectionState.Pressed => Sprites.Pressed,
+        SelectionState.Disabled => Sprites.Disabled,
+        _ => null,
+    };
 
     protected override void OnDisable()
     {

@@ -16,10 +16,11 @@ internal static class CanvasWalker
     {
         nodes.Clear();
         _canvases.Clear();
-        foreach (var c in Canvas.AllEnabled)
-            if (c.DrawsSeparately) _canvases.Add(c);
-        _canvases.Sort(DrawOrder<Canvas>.Instance);
-        foreach (var canvas in _canvases) CollectCanvas(canvas, nodes);
+        var all = Canvas.AllEnabled;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i].DrawsSeparately) _canvases.Add(all[i]);
+        _canvases.Sort(DrawOrder<Canvas>.Comparison);
+        for (var i = 0; i < _canvases.Count; i++) CollectCanvas(_canvases[i], nodes);
     }
 
     static void CollectCanvas(Canvas canvas, List<UiNode> nodes)

@@ -34,7 +34,7 @@ public static class GameApp
         GameHost.ResetEngine();
         void Echo(LogEntry entry)
         {
-            if (entry.Level >= LogLevel.Warning) stderr.WriteLine($"{entry.Level}: {entry.Message}");
+            if (entry.Level >= LogLevel.Warning) stderr.WriteLine($"{entry.Level}: {LogText.Escape(entry.Message)}");
         }
         Log.Written += Echo;
         try
@@ -56,10 +56,17 @@ public static class GameApp
                 return BadCommandLine;
             }
             Application.PersistentDataPath = dataFolder;
+            using var logFile = OpenLogFile(dataFolder);
             // Opened here, with the log echoed, so a damaged settings file is reported on the console.
             StoredSettings.Current = FileSettingsStore.InFolder(dataFolder);
 
-            if (!options.Headless) return new WindowRun(options).Run();
+            if (!options.Headless)
+            {
+                var window = new WindowRun(options);
+                var code = window.Run();
+                if (options.Report is { } windowReport && !WriteReport(window.Report, windowReport, stderr)) return BadCommandLine;
+                return code;
+            }
             var run = new HeadlessRun(options.Seed ?? Environment.TickCount, options.Seconds ?? HeadlessRun.DefaultSeconds, new GameClock(options.Now)) { Options = options };
             if (options.Commands) run.Run(stdin ?? Console.In, stdout);
             else run.Run();
@@ -72,6 +79,20 @@ public static class GameApp
             Log.Written -= Echo;
         }
         return Ok;
+    }
+
+    /// <summary>The run's log file in the data folder; without one the log stays on the console and in memory.</summary>
+    static LogFile? OpenLogFile(string dataFolder)
+    {
+        try
+        {
+            return LogFile.Open(dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The log file in '{dataFolder}' cannot be opened, so the log is not kept: {e.Message}");
+            return null;
+        }
     }
 
     static bool WriteReport(RunReport report, string path, TextWriter stderr)

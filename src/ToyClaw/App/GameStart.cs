@@ -17,20 +17,23 @@ namespace ToyClaw.App;
 /// </summary>
 public sealed class GameStart : IDisposable
 {
-    GameStart(PlatformServices services, ServiceProvider provider, GameAds ads)
+    GameStart(PlatformServices services, ServiceProvider provider, GameAds ads, StartupTimeline timeline)
     {
         Services = services;
         Provider = provider;
         Ads = ads;
+        Timeline = timeline;
     }
 
     public PlatformServices Services { get; }
     public ServiceProvider Provider { get; }
     public GameAds Ads { get; }
+    public StartupTimeline Timeline { get; }
 
     /// <param name="art">the painted sprites, for what the first scene draws; null on the headless host.</param>
     public static GameStart Run(GameHost host, GameSeams seams, GameOptions options, string dataFolder, GameArt? art = null)
     {
+        var timeline = StartupTimeline.Watch(host);
         RemoteConfigSource? source = null;
         if (options.RemoteConfig is { } text && !RemoteConfigSource.TryParse(text, out source, out var error))
             throw new OptionsException("--remote-config: " + error);
@@ -71,7 +74,7 @@ public sealed class GameStart : IDisposable
         seams.Attribution = new ServiceAttribution(services.Attribution);
         seams.Ads = new ProviderAds(ads!.Provider);
         seams.RemoteConfig = new RemoteConfigProviderValues(provider.RemoteConfigService);
-        return new GameStart(services, provider, ads);
+        return new GameStart(services, provider, ads, timeline);
     }
 
     /// <summary>

@@ -24,7 +24,7 @@ public sealed class HeadlessRun
     public GameClock Clock { get; }
     public HeadlessHost Host { get; }
     public GameSeams Seams { get; } = new();
-    public RunReport Report { get; } = MetaGameReportFields.AddTo(AdsReportFields.AddTo(GameReportFields.AddTo(new RunReport())));
+    public RunReport Report { get; } = MetaGameReportFields.AddTo(SettingsReportFields.AddTo(AdsReportFields.AddTo(GameReportFields.AddTo(new RunReport()))));
     public GameOptions Options { get; init; } = new();
     AutoplayOnLoad? _autoplay;
 
@@ -43,6 +43,7 @@ public sealed class HeadlessRun
     public GameStart Start()
     {
         var start = GameBoot.Start(Host, Seams, Options);
+        Report.Add("startup_ms", start.Timeline.ToReport);
         GameStart.RunLoadingScreen(Host, _seconds);
         if (Options.Autoplay) _autoplay = Host.AddSystem(new AutoplayOnLoad());
         return start;

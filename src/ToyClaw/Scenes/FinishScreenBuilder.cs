@@ -55,10 +55,6 @@ public static class FinishScreenBuilder
         screen.ClaimCoins = claim;
         screen.DescRv = descRv;
         screen.RvExtension = descRv.TakeRewardButton;
-        // The video offers follow whether a video can be shown, as every video button does.
-        if (seams.Ads is ProviderAds ads)
-            foreach (var offer in new[] { doubleCoins, tripleCoins, descRv.TakeRewardButton })
-                offer.GameObject.AddComponent(new RewardButton(ads.Provider) { EnableShine = true, ScaleCoef = 0.08f });
         screen.NoThanks = descRv.NoThanks;
         screen.TripleShowChance = TripleShowChance;
         screen.ParticleLeft = ScoreScreenBuilder.Confetti(kit, world, "FinishConfettiLeft", FinishParticlesWorldLeft, direction: 65f, spread: 30f);
@@ -74,13 +70,8 @@ public static class FinishScreenBuilder
 
     static Button OfferButton(ScreenKit kit, RectTransform panel, string name, string factor)
     {
-        var button = kit.Button(panel, name, SpriteNames.ButtonPurple, ClaimButtonSize, "", 10);
+        var button = kit.VideoButton(panel, name, SpriteNames.ButtonPurple, ClaimButtonSize, "CLAIM " + factor, 76);
         button.RectTransform.AnchoredPosition = OfferButtonPosition;
-        var video = kit.Picture(button.RectTransform, "Video", SpriteNames.IconVideo, new Vector2(110, 110));
-        ScreenKit.Place(video.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-150, 12));
-        var label = ScreenKit.Label(button.RectTransform, "Factor", new Vector2(260, 110), "CLAIM " + factor, 76, Color.White, 7);
-        ScreenKit.Place(label.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(60, 12));
-        button.Transform.TweenScale(1.06f, 0.3f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         button.GameObject.SetActive(false);
         return button;
     }
@@ -107,17 +98,15 @@ public static class FinishScreenBuilder
         var digits = ScreenKit.Label(badge.RectTransform, "Text", new Vector2(100, 120), "5", 120, Gold, 8);
         digits.RectTransform.AnchoredPosition = new Vector2(18, 10);
 
-        var take = kit.Button(root, "TakeReward", SpriteNames.ButtonOrange, ClaimButtonSize, "", 10);
+        var take = kit.VideoButton(root, "TakeReward", SpriteNames.ButtonOrange, ClaimButtonSize, "CLAIM", 80);
         take.RectTransform.AnchoredPosition = OfferButtonPosition;
-        var video = kit.Picture(take.RectTransform, "Video", SpriteNames.IconVideo, new Vector2(110, 110));
-        ScreenKit.Place(video.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-150, 12));
-        var label = ScreenKit.Label(take.RectTransform, "Label", new Vector2(260, 110), "CLAIM", 80, Color.White, 7);
-        ScreenKit.Place(label.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(60, 12));
 
-        var noThanks = Ui.Button(root, "NoThanks", new Vector2(440, 110), new Color(1, 1, 1, 0));
+        var noThanks = kit.Button(root, "NoThanks", new Color(1, 1, 1, 0), new Vector2(440, 110), face =>
+        {
+            var noThanksLabel = ScreenKit.Label(face, "Label", new Vector2(420, 80), "No, thanks", 60, Color.FromHex("#8A6FB0"), 0);
+            noThanksLabel.Effect = Platform.Rendering.TextEffect.None;
+        });
         noThanks.RectTransform.AnchoredPosition = ClaimButtonPosition;
-        var noThanksLabel = ScreenKit.Label(noThanks.RectTransform, "Label", new Vector2(420, 80), "No, thanks", 60, Color.FromHex("#8A6FB0"), 0);
-        noThanksLabel.Effect = Platform.Rendering.TextEffect.None;
 
         rv.TakeRewardButton = take;
         rv.NoThanks = noThanks;

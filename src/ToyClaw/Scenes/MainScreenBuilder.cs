@@ -41,15 +41,23 @@ public static class MainScreenBuilder
         var money = ScreenKit.Label(moneyPanel.RectTransform, "Money", new Vector2(400, 110), "$0", 92, Gold, 7);
         ScreenKit.Place(money.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(45, 8));
 
-        var toys = kit.Button(top, "ToysButton", SpriteNames.RoundOrange, ToysButtonSize, "", 10);
+        Image badge = null!;
+        Text badgeCount = null!;
+        var toys = kit.Button(top, "ToysButton", SpriteNames.RoundOrange, ToysButtonSize, "", 10, face =>
+        {
+            var toysIcon = kit.Picture(face, "Icon", SpriteNames.IconToys, new Vector2(120, 120));
+            toysIcon.RectTransform.AnchoredPosition = new Vector2(0, 8);
+            badge = kit.Picture(face, "Alert", SpriteNames.Badge, BadgeSize);
+            ScreenKit.Place(badge.RectTransform, new Vector2(1, 1), new Vector2(-14, -14));
+            badgeCount = ScreenKit.Label(badge.RectTransform, "Count", new Vector2(70, 60), "0", 52, Color.White, 4);
+        });
         ScreenKit.Place(toys.RectTransform, new Vector2(1, 1), ToysButtonPosition);
-        var toysIcon = kit.Picture(toys.RectTransform, "Icon", SpriteNames.IconToys, new Vector2(120, 120));
-        toysIcon.RectTransform.AnchoredPosition = new Vector2(0, 8);
-        var badge = kit.Picture(toys.RectTransform, "Alert", SpriteNames.Badge, BadgeSize);
-        ScreenKit.Place(badge.RectTransform, new Vector2(1, 1), new Vector2(-14, -14));
-        var badgeCount = ScreenKit.Label(badge.RectTransform, "Count", new Vector2(70, 60), "0", 52, Color.White, 4);
         badge.GameObject.SetActive(false);
         ToyCounterLabelBuilder.Build(top, seams);
+
+        var settings = kit.Button(top, "SettingsButton", SpriteNames.RoundBlue, SettingsButtonSize, "", 10);
+        ScreenKit.Place(settings.RectTransform, new Vector2(0, 1), SettingsButtonPosition);
+        kit.Picture(settings.RectTransform, "Icon", SpriteNames.IconSettings, new Vector2(96, 96)).RectTransform.AnchoredPosition = new Vector2(0, 6);
 
         var row = Ui.Rect(root, "Upgrades", new Vector2(1080, UpgradeCardSize.Y));
         ScreenKit.Place(row, new Vector2(0.5f, 0), new Vector2(0, UpgradeRowY + UpgradeCardSize.Y / 2));
@@ -66,6 +74,7 @@ public static class MainScreenBuilder
         screen.TutorialText = tapText;
         screen.MoneyText = money;
         screen.ToysButton = toys;
+        screen.SettingsButton = settings;
         screen.Alert = badge.GameObject;
         screen.NewToysCount = badgeCount;
         screen.TutorialBackround = hint.GameObject;
@@ -79,26 +88,30 @@ public static class MainScreenBuilder
 
     static UpgradeButtonView UpgradeCard(ScreenKit kit, RectTransform row, (string Title, string Icon, string Pill) look, float x)
     {
-        var button = Ui.Button(row, look.Title, UpgradeCardSize, Color.White, null, kit.Sprite(SpriteNames.Panel));
+        Text value = null!, price = null!;
+        RectTransform watchAd = null!;
+        Image shine = null!;
+        var button = kit.Button(row, look.Title, SpriteNames.Panel, UpgradeCardSize, "", 0, r =>
+        {
+            var title = ScreenKit.Label(r, "Title", new Vector2(260, 56), look.Title, 50, Color.White, 5);
+            title.RectTransform.AnchoredPosition = new Vector2(0, 128);
+            var icon = kit.Picture(r, "Icon", look.Icon, new Vector2(110, 110));
+            icon.RectTransform.AnchoredPosition = new Vector2(0, 44);
+            value = ScreenKit.Label(r, "Value", new Vector2(260, 64), "", 58, Gold, 5);
+            value.RectTransform.AnchoredPosition = new Vector2(0, -34);
+            var pill = kit.Picture(r, "PricePill", look.Pill, PricePillSize);
+            pill.RectTransform.AnchoredPosition = new Vector2(0, -112);
+            price = ScreenKit.Label(pill.RectTransform, "Price", new Vector2(240, 60), "", 50, Color.White, 5);
+            price.RectTransform.AnchoredPosition = new Vector2(0, 6);
+            watchAd = kit.Group(pill.RectTransform, "WatchAd");
+            var video = kit.Picture(watchAd, "Video", SpriteNames.IconVideo, new Vector2(70, 70));
+            ScreenKit.Place(video.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-70, 6));
+            var free = ScreenKit.Label(watchAd, "Free", new Vector2(140, 56), "FREE", 48, Color.White, 5);
+            ScreenKit.Place(free.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(40, 6));
+            shine = kit.Picture(r, "Shine", SpriteNames.Shine, new Vector2(220, UpgradeCardSize.Y), new Color(1, 1, 1, 0.55f));
+        });
         button.RectTransform.AnchoredPosition = new Vector2(x, 0);
         button.GameObject.AddComponent<RectMask>();
-        var r = button.RectTransform;
-        var title = ScreenKit.Label(r, "Title", new Vector2(260, 56), look.Title, 50, Color.White, 5);
-        title.RectTransform.AnchoredPosition = new Vector2(0, 128);
-        var icon = kit.Picture(r, "Icon", look.Icon, new Vector2(110, 110));
-        icon.RectTransform.AnchoredPosition = new Vector2(0, 44);
-        var value = ScreenKit.Label(r, "Value", new Vector2(260, 64), "", 58, Gold, 5);
-        value.RectTransform.AnchoredPosition = new Vector2(0, -34);
-        var pill = kit.Picture(r, "PricePill", look.Pill, PricePillSize);
-        pill.RectTransform.AnchoredPosition = new Vector2(0, -112);
-        var price = ScreenKit.Label(pill.RectTransform, "Price", new Vector2(240, 60), "", 50, Color.White, 5);
-        price.RectTransform.AnchoredPosition = new Vector2(0, 6);
-        var watchAd = kit.Group(pill.RectTransform, "WatchAd");
-        var video = kit.Picture(watchAd, "Video", SpriteNames.IconVideo, new Vector2(70, 70));
-        ScreenKit.Place(video.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-70, 6));
-        var free = ScreenKit.Label(watchAd, "Free", new Vector2(140, 56), "FREE", 48, Color.White, 5);
-        ScreenKit.Place(free.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(40, 6));
-        var shine = kit.Picture(r, "Shine", SpriteNames.Shine, new Vector2(220, UpgradeCardSize.Y), new Color(1, 1, 1, 0.55f));
         shine.GameObject.SetActive(false);
 
         var view = button.GameObject.AddComponent<UpgradeButtonView>();

@@ -16,7 +16,7 @@ public static class ScreensBuilder
 {
     public static UIController Build(Transform scene, GameSeams seams, GameArt? art)
     {
-        var kit = new ScreenKit(art);
+        var kit = new ScreenKit(art, seams.Audio, seams.Haptics, seams.Ads);
         var canvas = Ui.Canvas("Screens");
         canvas.Transform.SetParent(scene);
         canvas.SortingLayerName = SortingLayer;
@@ -36,6 +36,9 @@ public static class ScreensBuilder
             main, finish, score, offline, trophies, revive, dailyBonus,
         ];
         controller.TutorialUi = TutorialPanelBuilder.Build(kit, rect);
+        controller.SettingsUi = SettingsPanelBuilder.Build(kit, rect, seams);
+        main.SettingsButton.OnClick.AddListener(controller.SettingsUi.Show);
+        main.RateMe = RateMeBuilder.Build(kit, rect, seams);
         seams.OfflineScreen = offline;
         seams.DiveScreens = controller;
 

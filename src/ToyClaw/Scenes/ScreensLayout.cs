@@ -59,4 +59,37 @@ public static class ScreensLayout
     public static readonly Vector2 TutorialPanelSize = new(840, 760);
     public const float TutorialHandSwing = 220f;
     public const float TutorialHandSwingSeconds = 0.8f;
+
+    // Settings panel.
+    public static readonly Vector2 SettingsButtonSize = new(150, 157);
+    public static readonly Vector2 SettingsButtonPosition = new(110, -340);
+    public static readonly Vector2 SettingsPanelSize = new(860, 1180);
+    public static readonly Vector2 SettingsCloseSize = new(120, 126);
+    public static readonly Vector2 SettingsToggleSize = new(210, 220);
+    public const float SettingsToggleSpacing = 320f;
+    public const float SettingsToggleY = 260f;
+    public static readonly Vector2 SettingsRateSize = new(560, 170);
+    public const float SettingsRateY = -30f;
+    public static readonly Vector2 SettingsSocialSize = new(360, 130);
+    public const float SettingsSocialSpacing = 390f;
+    public const float SettingsSocialY = -220f;
+    public const float FollowUsClosedWidth = 300f;
+    public const float FollowUsOpenWidth = 700f;
+    public const float FollowUsHeight = 120f;
+    public const float FollowUsY = 130f;
+    public const float FollowUsShowTime = 0.3f;
+    public static readonly Vector2 FollowUsButtonSize = new(160, 110);
+
+    // Rate-me offer.
+    public const float RateShowDelay = 1f;
+    public static readonly Vector2 RatePanelSize = new(860, 760);
+    /// <summary>Where the offer's panel waits, below the bottom of the screen.</summary>
+    public const float RatePanelRestY = -1400f;
+    public const int RateStarCount = 5;
+    public static readonly Vector2 RateStarSize = new(120, 120);
+    public const float RateStarSpacing = 135f;
+    public const float RateStarsY = 0f;
+    public static readonly Vector2 RateAnswerSize = new(340, 150);
+    public const float RateAnswerSpacing = 370f;
+    public const float RateAnswersY = -200f;
 }

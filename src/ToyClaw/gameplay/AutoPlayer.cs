@@ -10,8 +10,8 @@ using Platform.UI;
 /// taps the shaft to dive; during the climb it holds the finger and slides it to steer the claw at
 /// the nearest toy that is not bad; it closes the tutorial, and on the revive, offline and finish
 /// screens it takes the video offer when a video is ready (on the finish screen every other dive),
-/// else declines or claims ×1. It collects the daily bonus, and visits the trophy room between dives
-/// while new toys wait there, taking their rewards. An open
+/// else declines or claims ×1; it declines the rate-me offer. It collects the daily bonus, and visits
+/// the trophy room between dives while new toys wait there, taking their rewards. An open
 /// ad is watched: an interstitial is closed as soon as it may be, a rewarded video at its end.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
@@ -52,6 +52,11 @@ public sealed class AutoPlayer : Behaviour
         {
             if (ad.CanClose && (!ad.IsRewarded || ad.SecondsRemaining <= 0f)) Answer(_overlay.View.CloseButton);
             else Release();
+            return;
+        }
+        if (_screens.MainScreen.RateMe is { IsInTheWay: true } rateMe)
+        {
+            if (rateMe.IsWaitingForAnswer) Answer(rateMe.LaterButton);
             return;
         }
         if (_screens.TutorialUi.GameObject.ActiveSelf)

@@ -39,6 +39,20 @@ public sealed class BackgroundBlock : Behaviour
 
     public IReadOnlyList<Toy> SpawnedToys => _spawnedToysList;
 
+    /// <summary>The toys were dealt (<see cref="ActivateRandomToys"/>) and not yet brought home (<see cref="ResetAllToys"/>).</summary>
+    public bool ToysDealt { get; private set; }
+
+    /// <summary>One of the toys hangs from the claw or was knocked off it: it is not under this block.</summary>
+    public bool HasToysAway
+    {
+        get
+        {
+            foreach (var toy in _spawnedToysList)
+                if (toy.Transform.Parent != _toyHolder) return true;
+            return false;
+        }
+    }
+
     /// <summary>Sets the depth while the scene is authored.</summary>
     public void SetEditorDepth(float depth) => _depth = depth;
 
@@ -105,6 +119,7 @@ public sealed class BackgroundBlock : Behaviour
     /// <summary>A dive starts: each spawn point, while toys are left, gets a random one of them with probability one half.</summary>
     public void ActivateRandomToys()
     {
+        ToysDealt = true;
         _pool.Clear();
         _pool.AddRange(_spawnedToysList);
         var bound = -GetScreenBorder.GetScreenBorderAt(0f);
@@ -124,6 +139,7 @@ public sealed class BackgroundBlock : Behaviour
     /// <summary>The dive is over: every toy comes home to this block, reset and switched off.</summary>
     public void ResetAllToys()
     {
+        ToysDealt = false;
         foreach (var toy in _spawnedToysList)
         {
             toy.Transform.SetParent(_toyHolder, worldPositionStays: false);

@@ -54,6 +54,7 @@ public sealed class BlockController : Behaviour, IBlockController
             if (block.GameObject.ActiveSelf) continue;
             block.GameObject.SetActive(true);
             _enabledBlocks.Add(block);
+            toyController.BlockSwitchedOn(block);
         }
         for (var i = _enabledBlocks.Count - 1; i >= 0; i--)
         {
@@ -61,6 +62,7 @@ public sealed class BlockController : Behaviour, IBlockController
             if (MathF.Abs(currentDepth - block.Depth) <= s) continue;
             block.GameObject.SetActive(false);
             _enabledBlocks.RemoveAt(i);
+            toyController.BlockSwitchedOff(block);
         }
     }
 

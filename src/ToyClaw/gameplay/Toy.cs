@@ -93,7 +93,7 @@ public sealed class Toy : Behaviour
 
     public void InitToyType()
     {
-        if (_seams.Storage.GetValue(TutorialKey, true)) _toyType = ToyType.common;
+        if (_toys.DiveInTutorial ?? _seams.Storage.GetValue(TutorialKey, true)) _toyType = ToyType.common;
         else if (GameRandom.Value < _toys.SpecialToySpawnChance / 100f)
             _toyType = GameRandom.Value < _toys.BadToySpawnChance / 100f ? ToyType.bad : ToyType.good;
         else _toyType = ToyType.common;
@@ -119,7 +119,7 @@ public sealed class Toy : Behaviour
     public void ChangeToyPrice()
     {
         if (_toyType == ToyType.good) _price *= 2;
-        if (_claw.IsGolden) _price *= 2;
+        if (_toys.DiveGolden ?? _claw.IsGolden) _price *= 2;
     }
 
     /// <summary>Switches on the sparkle of a good or bad toy, creating it on first use.</summary>

@@ -16,6 +16,10 @@ public sealed class ToyController : Behaviour, IToyController
     internal List<ToyPrefab> _toysPrefabs = new();
     internal List<ToyPrefab> _toysAdditonalPrefabs = new();
     readonly List<Toy> _caughtToys = new();
+    // Blocks whose toys were dealt in this dive and are not home yet. A dive deals a block's toys when
+    // the block is switched on and brings them home when it is switched off, so the dive's work
+    // follows the blocks near the claw, not the length of the column.
+    readonly List<BackgroundBlock> _dealtBlocks = new();
     BindingInt _needToCaught = new();
     bool _haveGoodCaughtToy;
     float _collectingSpeedUp = 1f;
@@ -47,6 +51,14 @@ public sealed class ToyController : Behaviour, IToyController
     public int ToysCaughtTotal { get; set; }
 
     public IReadOnlyList<ToyPrefab> ToysPrefabs => _toysPrefabs;
+
+    /// <summary>
+    /// While a dive deals toys, what held when it started: the tutorial (its toys are all common) and
+    /// the golden mode (their prices double). Blocks reached later in the dive are dealt as if at its
+    /// start. Null between dives.
+    /// </summary>
+    public bool? DiveInTutorial { get; private set; }
+    public bool? DiveGolden { get; private set; }
 
     public void Init()
     {
@@ -119,14 +131,40 @@ public sealed class ToyController : Behaviour, IToyController
         SessionController.Instance?.FinishSession();
     }
 
+    /// <summary>A dive starts: the switched-on blocks get their toys now, every other block as it is switched on.</summary>
     public void ActivateRandomToys()
     {
-        foreach (var block in _blocks.Blocks) block.ActivateRandomToys();
+        DiveInTutorial = _seams.Storage.GetValue(Toy.TutorialKey, true);
+        DiveGolden = _claw.IsGolden;
+        var enabled = _blocks.EnabledBlocks;
+        for (var i = 0; i < enabled.Count; i++) BlockSwitchedOn(enabled[i]);
     }
 
+    /// <summary>The dive is over: every toy dealt in it comes home, reset and switched off.</summary>
     public void ResetAllAssignendToys()
     {
-        foreach (var block in _blocks.Blocks) block.ResetAllToys();
+        DiveInTutorial = DiveGolden = null;
+        for (var i = 0; i < _dealtBlocks.Count; i++) _dealtBlocks[i].ResetAllToys();
+        _dealtBlocks.Clear();
+    }
+
+    /// <summary>The block controller switched <paramref name="block"/> on: during a dive its toys are dealt, once.</summary>
+    public void BlockSwitchedOn(BackgroundBlock block)
+    {
+        if (DiveInTutorial is null || block.ToysDealt) return;
+        block.ActivateRandomToys();
+        _dealtBlocks.Add(block);
+    }
+
+    /// <summary>
+    /// The block controller switched <paramref name="block"/> off: its toys come home at once unless
+    /// one of them is away (on the claw, knocked off), which waits for the end of the dive.
+    /// </summary>
+    public void BlockSwitchedOff(BackgroundBlock block)
+    {
+        if (!block.ToysDealt || block.HasToysAway) return;
+        block.ResetAllToys();
+        _dealtBlocks.Remove(block);
     }
 
     public void ClearCaughtToys() => _caughtToys.Clear();

@@ -36,9 +36,12 @@ public sealed class MainUI : UIGoup
     internal GameObject Alert { get; set; } = null!;
     internal GameObject Description { get; set; } = null!;
     internal Button ToysButton { get; set; } = null!;
+    /// <summary>Opens the settings panel; wired by the screens builder.</summary>
+    internal Button SettingsButton { get; set; } = null!;
     internal Text MoneyText { get; set; } = null!;
     internal Text TutorialText { get; set; } = null!;
     internal Text NewToysCount { get; set; } = null!;
+    internal RateMe RateMe { get; set; } = null!;
     internal RectOffsetObject[] OffsetObjects { get; set; } = [];
 
     /// <summary>The depth, toys and offline cards, bound to the upgrades' buttons at start-up.</summary>
@@ -133,7 +136,7 @@ public sealed class MainUI : UIGoup
         Log.Info($"session count {count}");
     }
 
-    public void ShowRate(bool show) => Seams.RateMe.ShowOffer(show);
+    public void ShowRate(bool show) => RateMe.ShowOffer(show);
 
     public void EnableNewToyAlert()
     {

@@ -34,17 +34,11 @@ public static class OfflineUIBuilder
         ScreenLayout.Icon(p, "Coin", new Vector2(-250, -110), new Vector2(150, 150), kit.Sprite(SpriteNames.Coin));
         var money = ScreenLayout.Label(p, "Money", new Vector2(60, -110), new Vector2(520, 170), "$0", 140f, ScreenLayout.Gold, ScreenLayout.Ink);
 
-        var videoIcon = kit.Sprite(SpriteNames.IconVideo);
-        var green = kit.Sprite(SpriteNames.ButtonGreen);
-        var doubleCoins = ScreenLayout.VideoButton(p, "DoubleCoins", new Vector2(0, -340), "x2", green, videoIcon);
-        var tripleCoins = ScreenLayout.VideoButton(p, "TripleCoins", new Vector2(0, -340), "x3", green, videoIcon);
-        foreach (var offer in new[] { doubleCoins, tripleCoins })
-        {
-            offer.GameObject.AddComponent(new ShineEffect(kit.Sprite(SpriteNames.Shine)));
-            if (ads is ProviderAds provider) offer.GameObject.AddComponent(new RewardButton(provider.Provider) { EnableShine = true, ScaleCoef = 0.08f });
-        }
+        var doubleCoins = kit.VideoButton(p, "DoubleCoins", SpriteNames.ButtonGreen, ScreenLayout.VideoButtonSize, "x2", 84f);
+        var tripleCoins = kit.VideoButton(p, "TripleCoins", SpriteNames.ButtonGreen, ScreenLayout.VideoButtonSize, "x3", 84f);
+        doubleCoins.RectTransform.AnchoredPosition = tripleCoins.RectTransform.AnchoredPosition = new Vector2(0, -340);
 
-        var claim = Ui.Button(root, "ClaimCoins", new Vector2(440, 130), Color.White, "Claim", kit.Sprite(SpriteNames.ButtonBlue), 64f);
+        var claim = kit.Button(root, "ClaimCoins", SpriteNames.ButtonBlue, new Vector2(440, 130), "Claim", 64f);
         claim.RectTransform.AnchoredPosition = new Vector2(0, -610);
 
         var screen = root.GameObject.AddComponent<OfflineUI>();

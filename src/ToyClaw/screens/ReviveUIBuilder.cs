@@ -39,8 +39,8 @@ public static class ReviveUIBuilder
         circle.FillOrigin = (int)Platform.Rendering.RadialOrigin.Top;
         ScreenLayout.Icon(panel, "BadToy", new Vector2(0, 90), new Vector2(300, 300), kit.Toy(1, ToyVariant.Bad));
 
-        var revive = ScreenLayout.VideoButton(panel, "ReviveButton", new Vector2(0, -330), "REVIVE", kit.Sprite(SpriteNames.ButtonGreen), kit.Sprite(SpriteNames.IconVideo));
-        if (ads is ProviderAds provider) revive.GameObject.AddComponent(new RewardButton(provider.Provider) { ScaleCoef = 0.08f });
+        var revive = kit.VideoButton(panel, "ReviveButton", SpriteNames.ButtonGreen, ScreenLayout.VideoButtonSize, "REVIVE", 84f);
+        revive.RectTransform.AnchoredPosition = new Vector2(0, -330);
         var noThanks = ScreenLayout.Label(panel, "NoThanks", new Vector2(0, -540), new Vector2(600, 90), "No, thanks", 60f, Color.White);
         noThanks.Alpha = 0f;
         panel.GameObject.SetActive(false);
@@ -48,7 +48,7 @@ public static class ReviveUIBuilder
         var screen = root.GameObject.AddComponent<ReviveUI>();
         screen._timerDuration = TimerDuration;
         screen._noThanks = noThanks;
-        screen._adIcon = revive.Transform.Find("Video")!;
+        screen._adIcon = ScreenKit.Face(revive).Transform.Find("Video")!;
         screen._reviveGroup = group;
         screen._circleProgress = circle;
         screen._reviveButton = revive;

@@ -33,13 +33,6 @@ public static class ScreenLayout
         return icon;
     }
 
-    /// <summary>A chunky button with a video icon at its left and a label beside it: it starts a rewarded video.</summary>
-    public static Button VideoButton(RectTransform parent, string name, Vector2 at, string label, Sprite? background, Sprite? videoIcon)
-    {
-        var button = Ui.Button(parent, name, new Vector2(620, 190), Color.White, sprite: background);
-        button.RectTransform.AnchoredPosition = at;
-        Icon(button.RectTransform, "Video", new Vector2(-190, 4), new Vector2(130, 130), videoIcon);
-        Label(button.RectTransform, "Label", new Vector2(70, 4), new Vector2(380, 130), label, 84f, Color.White, Ink);
-        return button;
-    }
+    /// <summary>The size of the video screens' offer buttons.</summary>
+    public static readonly Vector2 VideoButtonSize = new(620, 190);
 }

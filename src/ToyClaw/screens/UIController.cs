@@ -34,6 +34,9 @@ public sealed class UIController : Behaviour, IUIController, IDiveScreens
 
     public TutorialUI TutorialUi { get; set; } = null!;
 
+    /// <summary>The settings panel, opened from the main screen.</summary>
+    public SettingsUI SettingsUi { get; set; } = null!;
+
     public UIGoup? CurrentGroup => _currentGroup;
 
     public MainUI MainScreen => (MainUI)_uiGroups[MainIndex];
@@ -68,6 +71,7 @@ public sealed class UIController : Behaviour, IUIController, IDiveScreens
             group.Initialize();
         }
         _uiGroups[ReviveIndex].ShowGroup += _ => ReviveScreenShown?.Invoke();
+        SettingsUi.Init();
         TutorialUi.Init();
     }
 

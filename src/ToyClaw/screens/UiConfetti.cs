@@ -6,6 +6,7 @@ using Platform.UI;
 public sealed class UiConfetti : Behaviour
 {
     public const float Gravity = -2200f, Lifetime = 1.6f;
+    const float GoldenFraction = 0.618034f;
 
     internal Image[] _pieces = [];
     Vector2[] _velocity = [];
@@ -17,12 +18,15 @@ public sealed class UiConfetti : Behaviour
         _age = 0f;
         _velocity = new Vector2[_pieces.Length];
         _spin = new float[_pieces.Length];
+        // Spread by the golden angle rather than by the game's random draws, so a burst leaves the
+        // seeded sequence of the dives alone.
         for (var i = 0; i < _pieces.Length; i++)
         {
-            var angle = GameRandom.Range(20f, 160f) * MathF.PI / 180f;
-            var speed = GameRandom.Range(600f, 1300f);
+            var t = i * GoldenFraction % 1f;
+            var angle = (20f + 140f * t) * MathF.PI / 180f;
+            var speed = 600f + 700f * (i * 0.37f % 1f);
             _velocity[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed;
-            _spin[i] = GameRandom.Range(-720f, 720f);
+            _spin[i] = (t - 0.5f) * 1440f;
             _pieces[i].RectTransform.AnchoredPosition = Vector2.Zero;
             _pieces[i].Alpha = 1f;
         }

@@ -31,6 +31,19 @@ public class ConnectivityTests
     }
 
     [Fact]
+    public void Under_test_an_echo_beyond_this_machine_is_refused_before_it_leaves_and_named()
+    {
+        var dispatcher = new MainThreadDispatcher();
+        var request = new IcmpPingService(dispatcher).Send("8.8.8.8", TimeSpan.FromSeconds(1));
+
+        Assert.True(request.IsDone);
+        Assert.False(request.Succeeded);
+        Assert.Equal("Refused", request.Status);
+        // Taken here, so this test does not fail for the echo it asked for on purpose.
+        Assert.Equal(["8.8.8.8"], LoopbackPingsOnlyAttribute.TakeRefused());
+    }
+
+    [Fact]
     public void Reachability_answers_without_throwing()
     {
         Assert.True(Enum.IsDefined(new InterfaceReachability().Reachability));

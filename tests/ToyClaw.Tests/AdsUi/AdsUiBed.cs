@@ -32,6 +32,12 @@ public sealed class AdsUiBed
     }
 
     public AdsTestBed Ads { get; }
+
+    /// <summary>What the screens' buttons played and tapped.</summary>
+    public Fixtures.FeelRecorder Feel { get; } = new();
+
+    /// <summary>The screens' kit over this bed's ads provider and feel recorder.</summary>
+    public ToyClaw.Scenes.ScreenKit Kit(GameArt art) => new(art, Feel, Feel, new global::Tessar.ProviderAds(Ads.Provider));
     public Platform.Hosting.HeadlessHost Host => Ads.Host;
     public TouchInput Touch { get; }
     public List<Touch> GameTouches { get; } = new();

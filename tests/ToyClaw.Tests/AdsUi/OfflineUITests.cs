@@ -12,7 +12,7 @@ public class OfflineUITests(PaintedArt painted) : IClassFixture<PaintedArt>
     (AdsUiBed Bed, OfflineUI Screen) Offered(long amount, float tripleShowChance = 0f)
     {
         var bed = new AdsUiBed(painted.Art);
-        var screen = OfflineUIBuilder.Build(bed.ScreenCanvas.RectTransform, new ToyClaw.Scenes.ScreenKit(painted.Art), new ProviderAds(bed.Ads.Provider), bed.Analytics, bed.Screens);
+        var screen = OfflineUIBuilder.Build(bed.ScreenCanvas.RectTransform, bed.Kit(painted.Art), new ProviderAds(bed.Ads.Provider), bed.Analytics, bed.Screens);
         screen.Initialize();
         screen._tripleShowChance = tripleShowChance;
         bed.Screens.VisibleScreens.Add(screen.Hide);

@@ -23,7 +23,7 @@ public class ReviveUITests(PaintedArt painted) : IClassFixture<PaintedArt>
         var bed = new AdsUiBed(painted.Art);
         var session = new GameObject("Session").AddComponent<SessionController>();
         session.CurrentSessionState = SessionState.Running;
-        var screen = ReviveUIBuilder.Build(bed.ScreenCanvas.RectTransform, new ToyClaw.Scenes.ScreenKit(painted.Art), new ProviderAds(bed.Ads.Provider), bed.Ads.Connectivity, bed.Analytics, bed.Screens);
+        var screen = ReviveUIBuilder.Build(bed.ScreenCanvas.RectTransform, bed.Kit(painted.Art), new ProviderAds(bed.Ads.Provider), bed.Ads.Connectivity, bed.Analytics, bed.Screens);
         screen.Initialize();
         bed.Screens.VisibleScreens.Add(screen.Hide);
         var offer = new Offer(bed, screen, session);

@@ -22,6 +22,9 @@ sealed class AppRun : IDisposable
     /// <summary>The save file as it is on disk now.</summary>
     public SaveFile SaveFile => new(SaveFilePath);
 
+    /// <summary>Pings that stay on this machine; a --ping a test gives comes later and wins.</summary>
+    public static readonly string[] LoopbackPing = ["--ping", "127.0.0.1"];
+
     /// <summary>Runs the entry point on this folder; <paramref name="commands"/>, when given, is the standard input.</summary>
     public (int Code, string Out, string Err) Run(params string[] args) => Run(null, ["--data-dir", Folder, .. args]);
 
@@ -29,7 +32,7 @@ sealed class AppRun : IDisposable
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
-        var code = GameApp.Run(args, stdout, stderr, commands is null ? null : new StringReader(commands));
+        var code = GameApp.Run([.. LoopbackPing, .. args], stdout, stderr, commands is null ? null : new StringReader(commands));
         return (code, stdout.ToString(), stderr.ToString());
     }
 

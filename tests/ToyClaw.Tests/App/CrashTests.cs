@@ -8,18 +8,7 @@ public class CrashTests
 {
     static readonly TimeSpan ReplyTimeout = TimeSpan.FromSeconds(30);
 
-    static Process Start(string folder)
-    {
-        var info = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "ToyClaw"))
-        {
-            ArgumentList = { "--headless", "--commands", "--seed", "1", "--data-dir", folder },
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        return Process.Start(info)!;
-    }
+    static Process Start(string folder) => GameProcess.Start("--headless", "--commands", "--seed", "1", "--data-dir", folder);
 
     static void Send(Process child, string command)
     {

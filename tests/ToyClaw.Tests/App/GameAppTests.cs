@@ -28,6 +28,19 @@ public class GameAppTests
         Assert.True(data.Settings.HasKey("DepthUpgrade") && data.Settings.HasKey("last_session_time"));
     }
 
+    [Fact]
+    public void The_run_keeps_its_whole_log_in_the_data_folder()
+    {
+        using var data = new AppRun();
+        Assert.Equal(0, data.Run("--headless", "--seconds", "1").Code);
+
+        var file = File.ReadAllText(Path.Combine(data.Folder, LogFile.DefaultFileName));
+        var logged = Log.Entries;
+        Assert.Contains(logged, e => e.Level == LogLevel.Information);
+        Assert.Contains(logged, e => e.Level >= LogLevel.Warning);
+        Assert.All(logged, e => Assert.Contains($" {e.Level}: {LogText.Escape(e.Message)}", file));
+    }
+
     [Theory]
     [InlineData("unknown option '--bogus'", "--bogus")]
     [InlineData("--seconds wants a number of seconds ≥ 0, not 'x'", "--headless", "--seconds", "x")]

@@ -21,6 +21,8 @@ public class GameSoundSetTests
         { "end_game", 0.8f, 2.0f },
         { "click", 0.02f, 0.1f },
         { "Button - Click", 0.02f, 0.1f },
+        { "Button - Release", 0.02f, 0.1f },
+        { "Button - Cancel", 0.04f, 0.15f },
         { "music", 30f, 40f },
     };
 

@@ -16,6 +16,7 @@ public class DepthBlockTests
         _host = new HeadlessHost(1);
         var blocks = new GameObject("Blocks").AddComponent<BlockController>();
         blocks._blockEnableStep = step;
+        blocks.toyController = new GameObject("Toys").AddComponent<ToyController>();
         for (var d = 0; d < count; d++) blocks._blocks.Add(BlockTemplates.Build(blocks.Transform, d, Color.White));
         return blocks;
     }

@@ -21,7 +21,8 @@ public class SpawnChanceTests
     public void With_the_default_chances_about_a_fifth_of_toys_are_special_and_under_a_third_of_those_bad()
     {
         var game = new DiveFixture().PastTutorial();
-        game.Toys.ActivateRandomToys();
+        // Every block of the column, for a large sample: a dive deals only the blocks it passes.
+        foreach (var block in game.Blocks.Blocks) block.ActivateRandomToys();
         var types = game.AllToys.Where(t => t.Status == ToyStatus.moving).Select(t => t.Type).ToList();
         double Share(ToyType t) => types.Count(x => x == t) / (double)types.Count;
         Assert.InRange(Share(ToyType.common), 0.77, 0.83);

@@ -12,6 +12,8 @@ public class DiveLoopTests
         var game = new LoopFixture();
         Assert.IsType<MainUI>(game.UI.CurrentGroup);
         var before = MoneyController.Money.Value;
+        // A plain dive: no bad toy ends its climb early, whichever toys the seed deals.
+        game.Toys.BadToySpawnChance = 0f;
 
         game.TapShaft();
         game.Host.Advance(1f);

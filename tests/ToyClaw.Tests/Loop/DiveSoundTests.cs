@@ -11,6 +11,8 @@ public class DiveSoundTests
     public void A_dive_sounds_go_down_then_a_catch_sound_per_toy_then_money_per_collected_toy_then_the_end()
     {
         var game = new LoopFixture(realAudio: true);
+        // A plain dive: no bad toy ends its climb early, whichever toys the seed deals.
+        game.Toys.BadToySpawnChance = 0f;
         game.TapShaft();
         game.RunUntil(() => game.Session.CurrentSessionState == SessionState.Finished, 60f, "the finish");
         game.Host.Advance(0.5f);

@@ -21,11 +21,13 @@ public sealed class LoopFixture : IAudioController
     /// <param name="trophyHintGiven">The trophy-room hint was offered before, so new toys do not bring it up.</param>
     /// <param name="launch">A launch of an install that has run before: its save file, settings and this launch's clock.</param>
     /// <param name="offlineMinutesAway">The last session ended this long ago (on <see cref="Clock"/>): the launch pays offline earnings.</param>
+    /// <param name="storage">the save file of an earlier run: this one is the next start of the same install.</param>
     public LoopFixture(IUpgradeController? upgrades = null, bool pastTutorial = true, bool rvAvailable = false, bool realAudio = false,
-        double? offlineMinutesAway = null, bool dailyBonusOffered = true, bool trophyHintGiven = true, Launch? launch = null)
+        double? offlineMinutesAway = null, bool dailyBonusOffered = true, bool trophyHintGiven = true, Launch? launch = null,
+        InMemoryStorageModule? storage = null)
     {
         Clock = launch?.Clock ?? Clocks.At(Clocks.DefaultStart);
-        Storage = launch?.Storage ?? new InMemoryStorageModule();
+        Storage = launch?.Storage ?? storage ?? new InMemoryStorageModule();
         Host = new HeadlessHost(seed: 4);
         Log.Clear();
         StoredSettings.Current = launch?.Settings ?? new InMemorySettingsStore();
@@ -36,9 +38,10 @@ public sealed class LoopFixture : IAudioController
         Time.TimeScale = 1f;
         ToyClaw.App.EngineSystems.Install(Host);
         Ads.RVAvailable = rvAvailable;
+        // The library keeps its volumes and mute in the save file, as in the game (the buttons play through it too).
+        Quillfox.Audio.AudioStorage.Current = Storage;
         if (realAudio)
         {
-            Quillfox.Audio.AudioStorage.Current = new InMemoryStorageModule();
             Quillfox.Audio.Localization.LanguageChoice.Current = new Quillfox.Audio.Localization.StoredLanguageChoice();
             ToyClaw.Content.Sounds.GameSoundSet.Register();
         }

@@ -118,7 +118,9 @@ public sealed class RemoteConfigProviderTests : IDisposable
     {
         var table = new RemoteConfigSettings().Parameters.ToDictionary(p => p.Key, p => (string)p.Value);
 
-        Assert.Equal(38, table.Count);
+        // The framework's 38 and the addresses of the studio's pages and the store page.
+        Assert.Equal(38 + ToyClaw.Content.SocialLinks.Defaults.Count, table.Count);
+        Assert.All(ToyClaw.Content.SocialLinks.Defaults, link => Assert.Equal(link.Value, table[link.Key]));
         Assert.Equal(167, table["encrypted_events"].Length);
         Assert.All(table["encrypted_events"].Split(';'), t => Assert.Matches("^[a-z0-9]{20}$", t));
         Assert.All(new[] { "interAndroidMax", "bannerAndroidMax", "rvAndroidMax" }, k => Assert.Matches("^[0-9a-f]{16}$", table[k]));

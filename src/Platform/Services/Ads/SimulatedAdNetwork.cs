@@ -18,6 +18,7 @@ public sealed class SimulatedAdNetwork : IAdMediationNetwork, IEngineSystem
     public const string NetworkName = "Simulated";
 
     readonly List<PendingAdLoad> _pending = new();
+    readonly List<PendingAdLoad> _due = new();
     readonly Func<float> _random;
     readonly SimulatedFullscreenAds _interstitials;
     readonly SimulatedFullscreenAds _rewarded;
@@ -72,14 +73,30 @@ public sealed class SimulatedAdNetwork : IAdMediationNetwork, IEngineSystem
         }
         var now = Clock.Now;
         // Loads finish in due order; ones requested by a handler wait for the next update.
-        var due = _pending.Where(p => p.DueAt <= now).OrderBy(p => p.DueAt).ToList();
-        foreach (var load in due)
+        CollectDue(now);
+        for (var i = 0; i < _due.Count; i++)
         {
+            var load = _due[i];
             _pending.Remove(load);
             var error = load.PresetError ?? Draw();
             load.Finish(error == null ? NewAdInfo(load.Format, load.AdUnitId) : null, error);
         }
+        _due.Clear();
         OpenAd?.Update();
+    }
+
+    // Every frame: into a kept list, in due order, ties in request order.
+    void CollectDue(double now)
+    {
+        _due.Clear();
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var load = _pending[i];
+            if (load.DueAt > now) continue;
+            var at = _due.Count;
+            while (at > 0 && _due[at - 1].DueAt > load.DueAt) at--;
+            _due.Insert(at, load);
+        }
     }
 
     public void ShowMediationDebugger()

@@ -91,9 +91,10 @@ public sealed class LocalEngineAnalytics : IEngineAnalytics
         {
             return JsonSerializer.Deserialize<Dictionary<string, bool>>(text)?.GetValueOrDefault("initializeOnStartup", true) ?? true;
         }
-        catch (JsonException e)
+        // Whatever the text makes the serializer throw is damage: the default is used.
+        catch (Exception e)
         {
-            Log.Error($"Engine analytics: ignoring the damaged {path}: {e.Message}");
+            AtomicFile.SetAside(path, e.Message);
             return true;
         }
     }

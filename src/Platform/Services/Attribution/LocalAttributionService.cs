@@ -65,7 +65,11 @@ public sealed class LocalAttributionService : IAttributionService
     {
         var stored = AtomicFile.TryRead(path)?.Trim();
         if (stored is { Length: 32 } && stored.All(Uri.IsHexDigit)) return stored;
-        if (stored != null) Log.Error($"Attribution: {path} does not hold a device id; a new one is made");
+        if (stored != null)
+        {
+            Log.Error($"Attribution: {path} does not hold a device id; a new one is made");
+            AtomicFile.SetAside(path, "not a device id");
+        }
         // An install identity, not a gameplay draw: it must differ between installs whatever the seed.
         var id = Guid.NewGuid().ToString("N");
         AtomicFile.TryWrite(path, id);

@@ -1,4 +1,6 @@
+using System.Text;
 using Platform.Engine;
+using Platform.Storage;
 
 namespace Platform.Services.Common;
 
@@ -28,17 +30,31 @@ public static class AtomicFile
         }
     }
 
-    /// <summary>The file's text, or null when it does not exist or cannot be read (the failure is logged).</summary>
+    /// <summary>
+    /// The file's text, or null when nothing is there or it is damaged: a file that cannot be read,
+    /// is not strict UTF-8, or is not a regular file of a sane size is set aside and logged.
+    /// </summary>
     public static string? TryRead(string path)
     {
         try
         {
-            return File.Exists(path) ? File.ReadAllText(path) : null;
+            var bytes = StoredFile.ReadBytes(path);
+            if (bytes is null) return null;
+            var text = bytes.AsSpan();
+            if (text.StartsWith(Utf8Bom)) text = text[Utf8Bom.Length..];
+            return StrictUtf8.GetString(text);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is InvalidSaveDataException or IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
-            Log.Error($"Could not read {path}: {e.Message}");
+            SetAside(path, e.Message);
             return null;
         }
     }
+
+    /// <summary>Moves a file its reader found damaged aside (never deleted), logging why.</summary>
+    public static void SetAside(string path, string reason) => DamagedFile.SetAside(path, reason);
+
+    static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
+    static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 }

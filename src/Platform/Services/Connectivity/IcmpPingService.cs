@@ -6,10 +6,17 @@ namespace Platform.Services.Connectivity;
 /// <summary>Real ICMP echo through <see cref="Ping"/>; any failure (no route, no network, bad address) is a failed request, not an exception.</summary>
 public sealed class IcmpPingService(MainThreadDispatcher dispatcher) : IPingService
 {
+    /// <summary>
+    /// Asked before any echo of the process leaves it; an address it refuses fails at once with the
+    /// status "Refused". Test runs use it to keep every echo on this machine; the game sets none.
+    /// </summary>
+    public static Func<string, bool>? Allows { get; set; }
+
     public PingRequest Send(string address, TimeSpan timeout)
     {
         var request = new PingRequest(address);
-        _ = RunAsync(request, timeout);
+        if (Allows is { } allows && !allows(address)) request.Complete(false, -1, "Refused");
+        else _ = RunAsync(request, timeout);
         return request;
     }
 

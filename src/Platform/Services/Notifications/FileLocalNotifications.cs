@@ -68,9 +68,10 @@ public sealed class FileLocalNotifications : ILocalNotifications
         {
             return JsonSerializer.Deserialize<List<LocalNotification>>(text) ?? new List<LocalNotification>();
         }
-        catch (JsonException e)
+        // Whatever the text makes the serializer throw is damage: the game starts without the reminders.
+        catch (Exception e)
         {
-            Log.Error($"Notifications: ignoring the damaged {path}: {e.Message}");
+            AtomicFile.SetAside(path, e.Message);
             return new List<LocalNotification>();
         }
     }

@@ -170,7 +170,8 @@ public sealed class RemoteConfigService : IRemoteConfigService
         var text = AtomicFile.TryRead(path);
         if (text == null) return new Dictionary<string, string>(StringComparer.Ordinal);
         if (RemoteConfigDocument.TryParse(System.Text.Encoding.UTF8.GetBytes(text), out var values, out var error)) return values;
-        Log.Error($"Remote config: ignoring the damaged {path} ({error}); starting from the defaults");
+        Log.Error($"Remote config: the activated values in {path} are damaged ({error}); starting from the defaults");
+        AtomicFile.SetAside(path, error);
         return new Dictionary<string, string>(StringComparer.Ordinal);
     }
 

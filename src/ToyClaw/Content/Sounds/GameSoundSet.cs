@@ -47,6 +47,8 @@ public static class GameSoundSet
         yield return Click("click");
         // The framework's click component asks for this name.
         yield return Click("Button - Click");
+        yield return Release("Button - Release");
+        yield return Cancel("Button - Cancel");
     }
 
     // A bright upward blip.
@@ -139,6 +141,22 @@ public static class GameSoundSet
     }
 
     // A short, dry tick.
+    // A soft, higher tick as a held button lets go and clicks.
+    static Clip Release(string name)
+    {
+        var b = new SynthBuffer(0.06);
+        b.Tone(0, 0.06, 2200, 2600, Waveform.Sine, Envelope.Pluck(0.001), 0.45);
+        return b.ToClip(name);
+    }
+
+    // A dull falling tick when the finger slides off a held button.
+    static Clip Cancel(string name)
+    {
+        var b = new SynthBuffer(0.09);
+        b.Tone(0, 0.09, 700, 380, Waveform.Triangle, Envelope.Pluck(0.002), 0.45);
+        return b.ToClip(name);
+    }
+
     static Clip Click(string name)
     {
         var b = new SynthBuffer(0.05);

@@ -24,7 +24,14 @@ public sealed class RemoteConfigSettings
         foreach (var (key, value) in parameters) AddParameter(key, value);
     }
 
-    static Dictionary<string, object> InitParametersDictionary() => new(StringComparer.Ordinal)
+    static Dictionary<string, object> InitParametersDictionary()
+    {
+        var table = BuiltIn();
+        foreach (var (key, address) in SocialLinks.Defaults) table[key] = address;
+        return table;
+    }
+
+    static Dictionary<string, object> BuiltIn() => new(StringComparer.Ordinal)
     {
         [RemoteConfigInterstitialPattern] = "2;2",
         [RemoteConfigMinInterDelay] = "30",

@@ -32,7 +32,6 @@ public sealed class GameSeams
     /// <summary>The game's wall clock; the game start sets the host's (<c>GameHost.Clock</c>) here.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
     public ICrossPromo CrossPromo { get; set; } = new NotBuiltCrossPromo();
-    public IRateMe RateMe { get; set; } = new NotBuiltRateMe();
     public IDiveScreens DiveScreens { get; set; } = new NotBuiltDiveScreens();
 
     /// <summary>The main screen's lifetime toy count.</summary>

@@ -19,6 +19,7 @@ public sealed class RemoteConfigDefaults : IRemoteConfig
         _defaults[BadToySpawnChance] = "30";
         // The finish screen's spacing of the descending offer.
         _defaults["desc_rv"] = "2";
+        foreach (var (key, address) in SocialLinks.Defaults) _defaults[key] = address;
     }
 
     public string GetParameter(string key)

@@ -1,0 +1,49 @@
+using System.Diagnostics;
+using Platform.Engine;
+
+namespace ToyClaw.Benchmarks;
+
+/// <summary>
+/// Whole dives of the real game at depth level 999 (10002 blocks) with a catch capacity of 1000,
+/// no bad toys (so no revive ends a climb early): every frame from one dive's start to the next's
+/// is timed, the start and the return to the main screen included. Dive 1 also carries the
+/// first-use compilation of the dive's code; dive 2 and 3 show the steady game.
+/// </summary>
+static class DeepDiveRun
+{
+    public static void Run(TextWriter output, int dives = 3)
+    {
+        var levels = new Dictionary<string, int> { [UpgradeController.DepthKey] = 999, [UpgradeController.ToyCountKey] = 1000 };
+        var remote = new Dictionary<string, string> { [Tessar.GlobalConstants.RemoteBadToySpawnChance] = "0" };
+        using var game = new MeasuredGame(seed: 1, levels, remote);
+        var host = game.Run.Host;
+        var claw = game.Dive.Claw;
+        // The deep blocks are added when the upgrades start up, a few frames after the scene is active.
+        host.RunUntil(() => game.Dive.Blocks.Blocks.Count > 4001 && claw.DiveCount == 0, 60f);
+        if (game.Dive.Blocks.Blocks.Count != 10002) throw new InvalidOperationException($"The column holds {game.Dive.Blocks.Blocks.Count} blocks, not 10002.");
+
+        var watch = new Stopwatch();
+        FrameTimes? current = null;
+        var most = 0;
+        var started = claw.DiveCount;
+        while (claw.DiveCount <= started + dives)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var diveBefore = claw.DiveCount;
+            watch.Restart();
+            host.Frame();
+            watch.Stop();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (claw.DiveCount != diveBefore)
+            {
+                if (current is not null) current.Add(watch.Elapsed.TotalMilliseconds, allocated);
+                if (current is not null) output.WriteLine($"dive {diveBefore - started}: {current.Summary()}; most toys on the claw {most}");
+                current = new FrameTimes();
+                most = 0;
+            }
+            current?.Add(watch.Elapsed.TotalMilliseconds, allocated);
+            most = Math.Max(most, game.Dive.Toys.CaughtToys.Count);
+            if (Time.RealtimeSinceStartup > 36000) throw new InvalidOperationException("The dives did not end.");
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using Platform.Engine;
+using Platform.Storage;
+using ToyClaw.App;
+
+namespace ToyClaw.Benchmarks;
+
+/// <summary>
+/// The real game on the headless host, as the executable starts it: its platform services over a
+/// fresh temporary data folder, pinging only this machine, the built-in player at the controls.
+/// Stored upgrade levels and remote values can be set before it starts.
+/// </summary>
+sealed class MeasuredGame : IDisposable
+{
+    readonly GameStart _start;
+
+    public MeasuredGame(int seed, IReadOnlyDictionary<string, int>? storedLevels = null, IReadOnlyDictionary<string, string>? remoteValues = null)
+    {
+        DataFolder = Directory.CreateTempSubdirectory("toyclaw-measured-").FullName;
+        Application.PersistentDataPath = DataFolder;
+        StoredSettings.Current = FileSettingsStore.InFolder(DataFolder);
+        foreach (var (key, level) in storedLevels ?? new Dictionary<string, int>()) StoredSettings.Current.SetInt(key, level);
+        StoredSettings.Current.Save();
+
+        List<string> args = ["--headless", "--autoplay", "--ping", "127.0.0.1", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture)];
+        if (remoteValues is not null)
+        {
+            var file = Path.Combine(DataFolder, "remote-values.json");
+            File.WriteAllText(file, Platform.Services.RemoteConfig.RemoteConfigDocument.Write(remoteValues));
+            args.AddRange(["--remote-config", file]);
+        }
+        Run = new HeadlessRun(seed, 3600f) { Options = GameOptions.Parse(args) };
+        _start = Run.Start();
+        if (SceneManager.ActiveScene.Name != Scenes.GameSceneBuilder.SceneName) throw new InvalidOperationException("The game scene did not load.");
+        Dive = Scenes.DiveScene.Find() ?? throw new InvalidOperationException("The game scene has no dive.");
+    }
+
+    public HeadlessRun Run { get; }
+    public Scenes.DiveScene Dive { get; }
+    public string DataFolder { get; }
+
+    public void Dispose()
+    {
+        Run.Quit();
+        _start.Dispose();
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A service may still hold a file for a moment; the temporary folder is left behind.
+        }
+    }
+}

@@ -1,0 +1,48 @@
+namespace Platform.Storage;
+
+/// <summary>
+/// Reads the data folder's files without ever blocking on or running away with what sits in their
+/// place: only a regular file of a bounded size is opened, and it is read as a stream up to that bound.
+/// </summary>
+public static class StoredFile
+{
+    /// <summary>Far above any save, settings or state file the game writes.</summary>
+    public const long DefaultMaxBytes = 16 * 1024 * 1024;
+
+    /// <summary>The bytes of the file at <paramref name="path"/>, or null when nothing is there.</summary>
+    /// <exception cref="InvalidSaveDataException">a folder, an empty or special file (FIFO, device), or more than <paramref name="maxBytes"/> is there.</exception>
+    /// <exception cref="IOException">the file cannot be read.</exception>
+    /// <exception cref="UnauthorizedAccessException">the file cannot be read.</exception>
+    public static byte[]? ReadBytes(string path, long maxBytes = DefaultMaxBytes)
+    {
+        if (Directory.Exists(path)) throw new InvalidSaveDataException("a folder is there, not a file");
+        var info = new FileInfo(path);
+        if (!info.Exists) return null;
+        // FIFOs, devices and kernel files report no size, and opening or reading one can block or
+        // never end: a file without bytes is never opened (an empty regular file holds nothing either).
+        if (info.Length == 0) throw new InvalidSaveDataException("the file is empty or not a regular file");
+        if (info.Length > maxBytes) throw new InvalidSaveDataException($"the file holds {info.Length} bytes, more than the {maxBytes} allowed");
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+        return ReadCapped(stream, maxBytes, (int)info.Length) ?? throw new InvalidSaveDataException($"the file grew beyond the {maxBytes} bytes allowed while it was read");
+    }
+
+    /// <summary>All of <paramref name="stream"/>, or null once it holds more than <paramref name="maxBytes"/>.</summary>
+    public static byte[]? ReadCapped(Stream stream, long maxBytes, int expectedBytes = 4096)
+    {
+        var buffer = new byte[Math.Clamp(expectedBytes, 1, (int)Math.Min(maxBytes + 1, Array.MaxLength))];
+        var length = 0;
+        while (true)
+        {
+            if (length == buffer.Length)
+            {
+                if (length > maxBytes) return null;
+                Array.Resize(ref buffer, (int)Math.Min(Math.Min((long)buffer.Length * 2, maxBytes + 1), Array.MaxLength));
+            }
+            var read = stream.Read(buffer, length, buffer.Length - length);
+            if (read == 0) break;
+            length += read;
+        }
+        if (length > maxBytes) return null;
+        return length == buffer.Length ? buffer : buffer[..length];
+    }
+}

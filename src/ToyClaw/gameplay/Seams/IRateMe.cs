@@ -1,5 +1,0 @@
-/// <summary>The rate-me offer of the main screen.</summary>
-public interface IRateMe
-{
-    void ShowOffer(bool show);
-}
