@@ -14,6 +14,9 @@ public static class SceneManager
 
     public static event Action<Scene>? SceneLoaded;
 
+    /// <summary>Raised after a scene's objects were destroyed by loading the next one.</summary>
+    public static event Action<Scene>? SceneUnloaded;
+
     public static IEnumerable<Scene> LoadedScenes
     {
         get
@@ -30,6 +33,7 @@ public static class SceneManager
         _active = new Scene(name);
         old.IsLoaded = false;
         old.DestroyAll();
+        SceneUnloaded?.Invoke(old);
         return _active;
     }
 
@@ -57,5 +61,6 @@ public static class SceneManager
         _active = new Scene("Untitled");
         _persistent = new Scene("Persistent");
         SceneLoaded = null;
+        SceneUnloaded = null;
     }
 }

@@ -16,11 +16,16 @@ namespace Platform.Services;
 
 /// <summary>
 /// Every platform service over one data folder, wired to one dispatcher. The host must run the
-/// dispatcher and the ad network as systems: see <see cref="AddSystemsTo"/>.
+/// dispatcher, the ad network and the notifications as systems: see <see cref="AddSystemsTo"/>.
 /// </summary>
 public sealed class PlatformServices : IDisposable
 {
+    /// <summary>The name the game goes by on the desktop (its notifications).</summary>
+    public const string AppName = "ToyClaw";
+
     readonly LocalCrashReporter _crashReporter;
+    readonly FileLocalNotifications _notifications;
+    readonly IDesktopNotifier _desktopNotifier;
 
     public PlatformServices(string dataFolder, MainThreadDispatcher dispatcher, PlatformServicesOptions? options = null)
     {
@@ -38,7 +43,8 @@ public sealed class PlatformServices : IDisposable
         AdNetwork = new SimulatedAdNetwork(options.Ads);
         GameServices = new LocalGameServices(dataFolder, dispatcher,
             options.IsOnline ?? (() => Reachability.Reachability != NetworkReachability.NotReachable), time: options.Clock);
-        Notifications = new FileLocalNotifications(dataFolder, options.Clock);
+        _desktopNotifier = options.DesktopNotifier ?? FreedesktopNotifier.ForThisSession(AppName);
+        _notifications = new FileLocalNotifications(dataFolder, options.Clock, _desktopNotifier);
         Haptics = new LoggedHaptics(options.Settings ?? StoredSettings.Current);
         Links = options.Links ?? new DesktopLinkOpener();
         Device = new DesktopDeviceInfo();
@@ -56,17 +62,22 @@ public sealed class PlatformServices : IDisposable
     public IInstallTracker InstallTracker { get; }
     public SimulatedAdNetwork AdNetwork { get; }
     public IGameServices GameServices { get; }
-    public ILocalNotifications Notifications { get; }
+    public ILocalNotifications Notifications => _notifications;
     public IHaptics Haptics { get; }
     public ILinkOpener Links { get; }
     public IDeviceInfo Device { get; }
 
-    /// <summary>Adds the dispatcher (callbacks) and the ad network (its timers) to the frame.</summary>
+    /// <summary>Adds the dispatcher (callbacks), the ad network (its timers) and the notifications (due reminders) to the frame.</summary>
     public void AddSystemsTo(GameHost host)
     {
         host.AddSystem(Dispatcher);
         host.AddSystem(AdNetwork);
+        host.AddSystem(_notifications);
     }
 
-    public void Dispose() => _crashReporter.Dispose();
+    public void Dispose()
+    {
+        _crashReporter.Dispose();
+        (_desktopNotifier as IDisposable)?.Dispose();
+    }
 }

@@ -1,5 +1,6 @@
 using Platform.Services.Ads;
 using Platform.Services.Links;
+using Platform.Services.Notifications;
 using Platform.Services.RemoteConfig;
 using Platform.Storage;
 
@@ -22,4 +23,7 @@ public sealed record PlatformServicesOptions
 
     /// <summary>How links are opened; the desktop's opener by default (hosts without a desktop pass a <see cref="RecordingLinkOpener"/>).</summary>
     public ILinkOpener? Links { get; init; }
+
+    /// <summary>Where due reminders are shown; the session's notification service, else the log (runs without a desktop pass a <see cref="LoggedDesktopNotifier"/>).</summary>
+    public IDesktopNotifier? DesktopNotifier { get; init; }
 }

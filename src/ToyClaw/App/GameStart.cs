@@ -3,6 +3,7 @@ using Platform.Hosting;
 using Platform.Services;
 using Platform.Services.Ads;
 using Platform.Services.Links;
+using Platform.Services.Notifications;
 using Platform.Services.RemoteConfig;
 using Tessar;
 using ToyClaw.Art;
@@ -44,8 +45,9 @@ public sealed class GameStart : IDisposable
             Ads = options.Ads ?? AdNetworkSettings.Default,
             IsOnline = () => InternetChecker.InternetAvailable,
             Clock = host.Clock,
-            // A run without a window has no desktop to open a browser on.
+            // A run without a window has no desktop to open a browser or show a notification on.
             Links = options.Headless ? new RecordingLinkOpener() : null,
+            DesktopNotifier = options.Headless ? new LoggedDesktopNotifier() : null,
         });
         // One wall clock for the whole game: the host's, handed to the services, the first scene and the game scene.
         seams.Clock = host.Clock;
@@ -71,6 +73,7 @@ public sealed class GameStart : IDisposable
         seams.Analytics = provider.AnalyticsService;
         seams.Haptics = services.Haptics;
         seams.Links = services.Links;
+        seams.LocalNotifications = services.Notifications;
         seams.Attribution = new ServiceAttribution(services.Attribution);
         seams.Ads = new ProviderAds(ads!.Provider);
         seams.RemoteConfig = new RemoteConfigProviderValues(provider.RemoteConfigService);

@@ -72,7 +72,7 @@ public sealed class Core : MonoSingleton<Core>
         SessionController.Instance?.Initialize();
         yield return WaitForEndOfFrame.Instance;
         Counters.Load();
-        Seams.Notifications.Init();
+        Seams.Notifications?.Init();
         Seams.ToyMachineLight.Init();
         Seams.UI.DisableDark();
     }

@@ -1,5 +1,6 @@
 using Pelloro;
 using Platform.Engine;
+using Platform.Services.Notifications;
 using ToyClaw.Art;
 
 namespace ToyClaw.Scenes;
@@ -42,7 +43,18 @@ public static class GameSceneBuilder
         root => AddUpgrades(root, seams),
         root => AddDailyBonus(root, seams),
         root => AddScreens(root, seams, art),
+        root => AddNotifications(root, seams),
     ];
+
+    // A caller that brings its own reminders (a test's recorder) keeps them.
+    static void AddNotifications(GameObject root, GameSeams seams)
+    {
+        if (seams.Notifications is not null) return;
+        var notifications = new GameObject(nameof(NotificationController), root.Transform).AddComponent<NotificationController>();
+        notifications.Notifications = seams.LocalNotifications ??= FileLocalNotifications.InMemory(seams.Clock);
+        notifications.Clock = seams.Clock;
+        seams.Notifications = notifications;
+    }
 
     // A caller that brings its own screens (a test's recorder) keeps them.
     static void AddScreens(GameObject root, GameSeams seams, GameArt? art)

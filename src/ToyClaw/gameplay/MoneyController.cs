@@ -29,7 +29,7 @@ public static class MoneyController
         }
         // The first change overwrites the damaged text, so it is copied aside first.
         StoredSettings.Current.SetString(UnparsedMoneyKey, text);
-        Log.Error($"MoneyController: stored \"{MoneyKey}\" is not a whole number ('{text}'); kept under \"{UnparsedMoneyKey}\", money starts at 0");
+        Log.Error($"MoneyController: stored \"{MoneyKey}\" is not a whole number ('{LogText.Value(text)}'); kept under \"{UnparsedMoneyKey}\", money starts at 0");
         Money.Value = 0;
     }
 

@@ -48,7 +48,7 @@ public static class OfflineEarnings
         if (!settings.HasKey(LastSessionTimeKey)) return null;
         var text = settings.GetString(LastSessionTimeKey);
         if (long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var ticks) && ticks <= DateTime.MaxValue.Ticks) return ticks;
-        Log.Error($"UpgradeController: stored \"{LastSessionTimeKey}\" is not a tick count ('{text}'); counted as no time away");
+        Log.Error($"UpgradeController: stored \"{LastSessionTimeKey}\" is not a tick count ('{LogText.Value(text)}'); counted as no time away");
         return null;
     }
 }

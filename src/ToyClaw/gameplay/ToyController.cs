@@ -26,6 +26,7 @@ public sealed class ToyController : Behaviour, IToyController
     // The remote defaults, kept when a remote value does not parse.
     float _specialToySpawnChance = 20f;
     float _badToySpawnChance = 30f;
+    readonly Dictionary<string, string?> _reportedBadTexts = new(StringComparer.Ordinal);
 
     internal GameSeams _seams = new();
     internal BlockController _blocks = null!;
@@ -77,7 +78,12 @@ public sealed class ToyController : Behaviour, IToyController
     {
         var text = _seams.RemoteConfig.GetParameter(key);
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)) return value;
-        Log.Error($"ToyController: remote \"{key}\" is not a number ('{text}'); keeping {current.ToString(CultureInfo.InvariantCulture)}");
+        // Read again when the fetch completes: the same bad text is reported once.
+        if (!_reportedBadTexts.TryGetValue(key, out var reported) || reported != text)
+        {
+            _reportedBadTexts[key] = text;
+            Log.Error($"ToyController: remote \"{key}\" is not a number ('{LogText.Value(text ?? "")}'); keeping {current.ToString(CultureInfo.InvariantCulture)}");
+        }
         return current;
     }
 

@@ -120,7 +120,7 @@ public sealed class FinishUI : UIGoup
         var remote = Seams.RemoteConfig.GetParameter(DescRvKey);
         if (!int.TryParse(remote, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var spacing))
         {
-            Log.Error($"FinishUI: remote \"{DescRvKey}\" is not a whole number ('{remote}'); the descending offer is not due");
+            Log.Error($"FinishUI: remote \"{DescRvKey}\" is not a whole number ('{LogText.Value(remote ?? "")}'); the descending offer is not due");
             return false;
         }
         next += spacing;

@@ -105,6 +105,35 @@ public sealed class DesktopServicesTests : IDisposable
     }
 
     [Fact]
+    public void A_reminder_is_shown_once_when_it_falls_due_while_running_and_one_due_while_away_is_not()
+    {
+        var time = new FakeTimeProvider(new DateTimeOffset(2025, 3, 1, 12, 0, 0, TimeSpan.Zero));
+        var desktop = new LoggedDesktopNotifier();
+        var notifications = new FileLocalNotifications(_data.Path, time, desktop);
+        notifications.Schedule(new LocalNotification(0, "Hey!👋", " Time to grab new toys", time.GetUtcNow().AddHours(24)));
+        notifications.Schedule(new LocalNotification(1, "Later", "m", time.GetUtcNow().AddHours(30)));
+
+        time.Advance(TimeSpan.FromHours(23.9));
+        notifications.ShowDue();
+        Assert.Empty(desktop.Shown);
+        time.Advance(TimeSpan.FromHours(0.2));
+        notifications.ShowDue();
+        notifications.ShowDue();
+        Assert.Equal([0], desktop.Shown.Select(n => n.Id));
+
+        // The second one falls due while the game is closed; the next start does not show it late.
+        time.Advance(TimeSpan.FromHours(10));
+        var nextStart = new LoggedDesktopNotifier();
+        var reloaded = new FileLocalNotifications(_data.Path, time, nextStart);
+        reloaded.ShowDue();
+        Assert.Empty(nextStart.Shown);
+        Assert.Equal(2, reloaded.Delivered.Count);
+
+        notifications.ClearDelivered();
+        Assert.Empty(desktop.Shown);
+    }
+
+    [Fact]
     public void A_damaged_notification_file_is_reported_and_replaced()
     {
         File.WriteAllText(_data.File(FileLocalNotifications.FileName), "[{ broken");

@@ -6,7 +6,8 @@ namespace Platform.Tests.Services;
 
 /// <summary>
 /// An HTTP server on 127.0.0.1 with a free port. Each request gets the status and body set by the
-/// test; with <see cref="NeverAnswer"/> it holds the request open until the server is disposed.
+/// test; with <see cref="NeverAnswer"/> it holds the request open until the server is disposed,
+/// and a <see cref="Handler"/> answers in any way it likes (a hostile server).
 /// </summary>
 public sealed class LoopbackHttpServer : IDisposable
 {
@@ -27,6 +28,9 @@ public sealed class LoopbackHttpServer : IDisposable
     public int StatusCode { get; set; } = 200;
     public string Body { get; set; } = "{}";
     public bool NeverAnswer { get; set; }
+
+    /// <summary>Answers each request itself when set; the token is cancelled when the server stops.</summary>
+    public Func<HttpListenerContext, CancellationToken, Task>? Handler { get; set; }
     public int Requests;
 
     public void Dispose()
@@ -48,6 +52,17 @@ public sealed class LoopbackHttpServer : IDisposable
             if (NeverAnswer)
             {
                 _ = Task.Delay(Timeout.Infinite, _stop.Token).ContinueWith(_ => context.Response.Abort());
+                continue;
+            }
+            if (Handler is { } handler)
+            {
+                _ = Task.Run(async () =>
+                {
+                    // A client that hangs up mid-answer is what some of these tests want.
+                    try { await handler(context, _stop.Token); }
+                    catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException or OperationCanceledException or InvalidOperationException) { }
+                    finally { try { context.Response.Close(); } catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { } }
+                });
                 continue;
             }
             var bytes = Encoding.UTF8.GetBytes(Body);

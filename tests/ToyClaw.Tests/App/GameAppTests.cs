@@ -41,6 +41,26 @@ public class GameAppTests
         Assert.All(logged, e => Assert.Contains($" {e.Level}: {LogText.Escape(e.Message)}", file));
     }
 
+    [Fact]
+    public void A_bad_remote_value_is_logged_once_shortened_and_escaped()
+    {
+        using var data = new AppRun();
+        var hostile = "\u001b[2J\nError: forged line " + new string('x', 100_000);
+        File.WriteAllText(Path.Combine(data.Folder, Platform.Services.RemoteConfig.RemoteConfigService.ActivatedFileName),
+            Platform.Services.RemoteConfig.RemoteConfigDocument.Write(new Dictionary<string, string> { [RemoteConfigDefaults.SpecialToySpawnChance] = hostile }));
+
+        var (code, _, stderr) = data.Run("--headless", "--seconds", "1");
+
+        Assert.Equal(0, code);
+        var lines = stderr.Split('\n').Where(l => l.Contains($"remote \"{RemoteConfigDefaults.SpecialToySpawnChance}\"")).ToList();
+        var line = Assert.Single(lines);
+        Assert.Contains("\\u001b[2J\\nError: forged line xxx", line);
+        Assert.Contains("(100024 chars)", line);
+        Assert.InRange(line.Length, 100, 400);
+        Assert.DoesNotContain('\u001b', stderr);
+        Assert.DoesNotContain(stderr.Split('\n'), l => l.StartsWith("Error: forged"));
+    }
+
     [Theory]
     [InlineData("unknown option '--bogus'", "--bogus")]
     [InlineData("--seconds wants a number of seconds ≥ 0, not 'x'", "--headless", "--seconds", "x")]

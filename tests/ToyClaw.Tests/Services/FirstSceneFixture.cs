@@ -5,6 +5,7 @@ using Platform.Hosting;
 using Platform.Services;
 using Platform.Services.Analytics;
 using Platform.Services.Links;
+using Platform.Services.Notifications;
 using Platform.Services.RemoteConfig;
 using Platform.Tests;
 using Tessar;
@@ -42,7 +43,7 @@ public sealed class FirstSceneFixture : IDisposable
         Log.Clear();
         Journal.Clear();
         Network.AllAnswer("127.0.0.1");
-        _services = new PlatformServices(Data.Path, new MainThreadDispatcher(), new PlatformServicesOptions { RemoteConfigSource = source, Links = new RecordingLinkOpener() });
+        _services = new PlatformServices(Data.Path, new MainThreadDispatcher(), new PlatformServicesOptions { RemoteConfigSource = source, Links = new RecordingLinkOpener(), DesktopNotifier = new LoggedDesktopNotifier() });
         _services.AddSystemsTo(Host);
         Seams = new GameSeams { Storage = Storage };
         Ads = new RecordingAdsProvider("default", Journal, adsReadyAtOnce);

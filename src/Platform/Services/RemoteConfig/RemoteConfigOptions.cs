@@ -6,6 +6,9 @@ public sealed record RemoteConfigOptions
     public RemoteConfigSource? Source { get; init; }
     public TimeSpan FetchTimeout { get; init; } = TimeSpan.FromSeconds(10);
 
+    /// <summary>The largest file source read; an http body is capped by the web requests (the same 1 MiB by default).</summary>
+    public long MaxBodyBytes { get; init; } = Web.WebRequests.DefaultMaxBodyBytes;
+
     /// <summary>The cache lifetime <see cref="IRemoteConfigService.FetchAndActivate"/> uses.</summary>
     public TimeSpan DefaultCacheLifetime { get; init; } = TimeSpan.FromHours(12);
 

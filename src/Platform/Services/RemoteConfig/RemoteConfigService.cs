@@ -3,6 +3,7 @@ using Platform.Engine;
 using Platform.Hosting;
 using Platform.Services.Common;
 using Platform.Services.Web;
+using Platform.Storage;
 
 namespace Platform.Services.RemoteConfig;
 
@@ -89,7 +90,17 @@ public sealed class RemoteConfigService : IRemoteConfigService
         LastFailureReason = null;
         _ = Task.Run(async () =>
         {
-            var (result, values) = await LoadAsync(source).ConfigureAwait(false);
+            RemoteFetchResult result;
+            Dictionary<string, string>? values;
+            try
+            {
+                (result, values) = await LoadAsync(source).ConfigureAwait(false);
+            }
+            // Whatever is thrown, the fetch completes, so later fetches are not blocked behind it.
+            catch (Exception e)
+            {
+                (result, values) = (RemoteFetchResult.Failure(RemoteFetchFailureReason.Error, $"the fetch failed: {e.GetType().Name}: {e.Message}"), null);
+            }
             _dispatcher.Post(() => Finish(result, values));
         });
     }
@@ -130,9 +141,11 @@ public sealed class RemoteConfigService : IRemoteConfigService
         {
             try
             {
-                body = await File.ReadAllBytesAsync(source.FilePath!).ConfigureAwait(false);
+                // Only a regular file of a bounded size: a FIFO or a device in its place is refused, not read.
+                body = StoredFile.ReadBytes(source.FilePath!, _options.MaxBodyBytes)
+                    ?? throw new FileNotFoundException("the file does not exist", source.FilePath);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is InvalidSaveDataException or IOException or UnauthorizedAccessException)
             {
                 return (RemoteFetchResult.Failure(RemoteFetchFailureReason.Error, $"could not read {source.FilePath}: {e.Message}"), null);
             }

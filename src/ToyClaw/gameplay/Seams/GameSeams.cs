@@ -1,5 +1,6 @@
 using Platform.Services.Haptics;
 using Platform.Services.Links;
+using Platform.Services.Notifications;
 using Platform.Storage;
 
 /// <summary>
@@ -17,7 +18,11 @@ public sealed class GameSeams
     public IUIController UI { get; set; } = new NotBuiltUIController();
     /// <summary>The streak keeper; the scene builder adds the real one unless a caller brings its own.</summary>
     public IDailyBonus? DailyBonus { get; set; }
-    public INotificationController Notifications { get; set; } = new NotBuiltNotificationController();
+    /// <summary>The reminders; the scene builder adds the game's own unless the caller brings one.</summary>
+    public INotificationController? Notifications { get; set; }
+
+    /// <summary>The platform's local notifications; the scene builder keeps them in memory when none are given.</summary>
+    public ILocalNotifications? LocalNotifications { get; set; }
     public IToyMachineLight ToyMachineLight { get; set; } = new NotBuiltToyMachineLight();
     public IAudioController Audio { get; set; } = new LibraryAudioController();
     public IHaptics Haptics { get; set; } = new LoggedHaptics(StoredSettings.Current);
