@@ -147,7 +147,11 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
     RlTexture Resolve(Texture? texture)
     {
         if (texture is null) return _white;
-        if (texture.BackendHandle is RlTexture t) return t;
+        if (texture.BackendHandle is RlTexture t)
+        {
+            if (texture.UploadedVersion != texture.Version) Reupload(texture, t);
+            return t;
+        }
         fixed (byte* pixels = texture.Pixels)
         {
             var image = new RlImage { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -156,7 +160,15 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
         Raylib_cs.Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
         _uploaded.Add((texture, t));
         texture.BackendHandle = t;
+        texture.UploadedVersion = texture.Version;
         return t;
+    }
+
+    // Same size and format as the first upload: the GPU copy is overwritten in place.
+    static void Reupload(Texture texture, RlTexture gpu)
+    {
+        fixed (byte* pixels = texture.Pixels) Raylib_cs.Raylib.UpdateTexture(gpu, pixels);
+        texture.UploadedVersion = texture.Version;
     }
 
     RlFont Resolve(Font font)

@@ -77,7 +77,8 @@ internal static class CanvasWalker
         {
             var child = children[i].GameObject;
             if (child.GetComponent<RectTransform>() is not { } crt) continue;
-            if (child.GetComponent<Canvas>() is { OverrideSorting: true, IsActiveAndEnabled: true }) continue;
+            // A switched-off nested canvas hides what it holds; one that overrides sorting is drawn on its own.
+            if (child.GetComponent<Canvas>() is { } nested && (!nested.Enabled || nested is { OverrideSorting: true, IsActiveAndEnabled: true })) continue;
             var (toParent, childRect) = crt.LayoutIn(rect);
             Visit(crt, toParent * m, childRect, alpha, blocks, clip, nodes);
         }

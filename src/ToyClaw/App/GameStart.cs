@@ -5,6 +5,7 @@ using Platform.Services.Ads;
 using Platform.Services.Links;
 using Platform.Services.Notifications;
 using Platform.Services.RemoteConfig;
+using Platform.Video;
 using Tessar;
 using ToyClaw.Art;
 using ToyClaw.Scenes;
@@ -77,6 +78,7 @@ public sealed class GameStart : IDisposable
         seams.Attribution = new ServiceAttribution(services.Attribution);
         seams.Ads = new ProviderAds(ads!.Provider);
         seams.RemoteConfig = new RemoteConfigProviderValues(provider.RemoteConfigService);
+        seams.CrossPromo = new CrossPromoServices(services.Web, new PromoCache(dataFolder), FfmpegTools.FromPath);
         return new GameStart(services, provider, ads, timeline);
     }
 

@@ -44,6 +44,7 @@ public static class GameSceneBuilder
         root => AddDailyBonus(root, seams),
         root => AddScreens(root, seams, art),
         root => AddNotifications(root, seams),
+        root => CrossPromoBuilder.AddDownloader(root, seams),
     ];
 
     // A caller that brings its own reminders (a test's recorder) keeps them.

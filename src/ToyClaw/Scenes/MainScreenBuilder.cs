@@ -59,6 +59,8 @@ public static class MainScreenBuilder
         ScreenKit.Place(settings.RectTransform, new Vector2(0, 1), SettingsButtonPosition);
         kit.Picture(settings.RectTransform, "Icon", SpriteNames.IconSettings, new Vector2(96, 96)).RectTransform.AnchoredPosition = new Vector2(0, 6);
 
+        screen.CrossPromo = CrossPromoBuilder.BuildBanner(kit, top, seams);
+
         var row = Ui.Rect(root, "Upgrades", new Vector2(1080, UpgradeCardSize.Y));
         ScreenKit.Place(row, new Vector2(0.5f, 0), new Vector2(0, UpgradeRowY + UpgradeCardSize.Y / 2));
         var cards = new UpgradeButtonView[Cards.Length];

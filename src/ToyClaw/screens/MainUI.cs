@@ -29,6 +29,7 @@ public sealed class MainUI : UIGoup
     /// <summary>The scene's references; set by the screens builder.</summary>
     internal GameSeams Seams { get; set; } = new();
     internal UIController Controller { get; set; } = null!;
+    internal CrossPromo CrossPromo { get; set; } = null!;
 
     internal RectTransform TopLayer { get; set; } = null!;
     internal GameObject TutorialBackround { get; set; } = null!;
@@ -98,7 +99,7 @@ public sealed class MainUI : UIGoup
         // The intro is where the trophy-room hint belongs: once the menu is in, and only when
         // there are new toys to look at.
         _introDone = Tweens.DelayedCall(HideDelay, OnIntroDone).SetTarget(this);
-        Seams.CrossPromo.Show();
+        CrossPromo.Show();
         MoneyText.Content = MoneyLabel(MoneyController.Money.Value);
         EnableNewToyAlert();
     }
@@ -116,7 +117,7 @@ public sealed class MainUI : UIGoup
         Description.SetActive(false);
         yield return new WaitForSeconds(HideDelay);
         _hiding = null;
-        Seams.CrossPromo.Hide();
+        CrossPromo.Hide();
         GameObject.SetActive(false);
         IncrementSession();
     }

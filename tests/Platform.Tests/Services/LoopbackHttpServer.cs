@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -6,25 +7,37 @@ namespace Platform.Tests.Services;
 
 /// <summary>
 /// An HTTP server on 127.0.0.1 with a free port. Each request gets the status and body set by the
-/// test; with <see cref="NeverAnswer"/> it holds the request open until the server is disposed,
-/// and a <see cref="Handler"/> answers in any way it likes (a hostile server).
+/// test (or, for a path given to <see cref="Serve"/>, that path's own); with <see cref="NeverAnswer"/>
+/// it holds the request open until the server is disposed, and a <see cref="Handler"/> answers in
+/// any way it likes (a hostile server). Requested paths and queries are kept in order.
 /// </summary>
 public sealed class LoopbackHttpServer : IDisposable
 {
     readonly HttpListener _listener = new();
     readonly CancellationTokenSource _stop = new();
     readonly Task _loop;
+    readonly ConcurrentDictionary<string, (int Status, byte[] Body)> _routes = new();
 
     public LoopbackHttpServer()
     {
         var port = FreePort();
-        Url = $"http://127.0.0.1:{port}/config.json";
+        Root = $"http://127.0.0.1:{port}/";
+        Url = Root + "config.json";
         _listener.Prefixes.Add($"http://127.0.0.1:{port}/");
         _listener.Start();
         _loop = Task.Run(ServeAsync);
     }
 
     public string Url { get; }
+    public string Root { get; }
+    public ConcurrentQueue<string> Requested { get; } = new();
+
+    /// <summary>Answers requests for <paramref name="path"/> (no leading slash) with this status and body; returns its address.</summary>
+    public string Serve(string path, byte[] body, int status = 200)
+    {
+        _routes[path] = (status, body);
+        return Root + path;
+    }
     public int StatusCode { get; set; } = 200;
     public string Body { get; set; } = "{}";
     public bool NeverAnswer { get; set; }
@@ -54,6 +67,8 @@ public sealed class LoopbackHttpServer : IDisposable
                 _ = Task.Delay(Timeout.Infinite, _stop.Token).ContinueWith(_ => context.Response.Abort());
                 continue;
             }
+            var path = context.Request.Url!.AbsolutePath.TrimStart('/');
+            Requested.Enqueue(path + context.Request.Url.Query);
             if (Handler is { } handler)
             {
                 _ = Task.Run(async () =>
@@ -65,8 +80,8 @@ public sealed class LoopbackHttpServer : IDisposable
                 });
                 continue;
             }
-            var bytes = Encoding.UTF8.GetBytes(Body);
-            context.Response.StatusCode = StatusCode;
+            var (status, bytes) = _routes.TryGetValue(path, out var route) ? route : (StatusCode, Encoding.UTF8.GetBytes(Body));
+            context.Response.StatusCode = status;
             context.Response.ContentLength64 = bytes.Length;
             await context.Response.OutputStream.WriteAsync(bytes);
             context.Response.Close();

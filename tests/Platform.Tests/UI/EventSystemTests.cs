@@ -34,6 +34,24 @@ public class EventSystemTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_switched_off_nested_canvas_hides_its_buttons_from_the_pointer(bool overrideSorting)
+    {
+        var f = new UiFixture();
+        var nested = Ui.Rect(f.Root, "banner", new Vector2(1080, 1920)).GameObject.AddComponent<Canvas>();
+        nested.OverrideSorting = overrideSorting;
+        var (_, clicks) = f.Button("inside", parent: nested.RectTransform);
+
+        nested.Enabled = false;
+        f.Tap();
+        nested.Enabled = true;
+        f.Tap();
+
+        Assert.Equal(1, clicks());
+    }
+
+    [Theory]
     [InlineData(true, true, 0)]   // a modal panel catches the pointer: the button beneath never hears of it
     [InlineData(true, false, 0)]  // not interactable, still blocks
     [InlineData(false, true, 1)]  // raycasts pass through the group to the button beneath

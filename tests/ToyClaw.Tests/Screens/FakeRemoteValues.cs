@@ -2,7 +2,7 @@ namespace ToyClaw.Tests.Screens;
 
 public sealed class FakeRemoteValues : IRemoteConfig
 {
-    public Dictionary<string, string> Values { get; } = new() { ["desc_rv"] = "2" };
+    public Dictionary<string, string> Values { get; } = new() { ["desc_rv"] = "2", ["PromoChangeTimer"] = "60" };
 
     public string GetParameter(string key) => Values[key];
 

@@ -36,7 +36,9 @@ public sealed class GameSeams
     public IOfflineScreen OfflineScreen { get; set; } = new NotBuiltOfflineScreen();
     /// <summary>The game's wall clock; the game start sets the host's (<c>GameHost.Clock</c>) here.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
-    public ICrossPromo CrossPromo { get; set; } = new NotBuiltCrossPromo();
+
+    /// <summary>The cross promotion's services; none in runs without it (there is then no downloader and the banner stays hidden).</summary>
+    public CrossPromoServices? CrossPromo { get; set; }
     public IDiveScreens DiveScreens { get; set; } = new NotBuiltDiveScreens();
 
     /// <summary>The main screen's lifetime toy count.</summary>

@@ -20,6 +20,11 @@ public sealed class RemoteConfigDefaults : IRemoteConfig
         // The finish screen's spacing of the descending offer.
         _defaults["desc_rv"] = "2";
         foreach (var (key, address) in SocialLinks.Defaults) _defaults[key] = address;
+        // The cross promotion: off, its banner rotating once a minute.
+        _defaults[Tessar.GlobalConstants.RemoteConfigPromoEnabled] = "0";
+        _defaults[Tessar.GlobalConstants.RemoteConfigPromoPattern] = "default";
+        _defaults[Tessar.GlobalConstants.RemoteConfigPromoChangeTimer] = "60";
+        _defaults[Tessar.GlobalConstants.RemoteConfigPromoURL] = ServiceConfiguration.PromoConfigUrl;
     }
 
     public string GetParameter(string key)

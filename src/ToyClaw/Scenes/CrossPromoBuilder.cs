@@ -1,0 +1,64 @@
+using System.Numerics;
+using Platform.Engine;
+using Platform.UI;
+using Platform.Video;
+using Tessar;
+using ToyClaw.Art;
+using static ToyClaw.Scenes.ScreensLayout;
+
+namespace ToyClaw.Scenes;
+
+/// <summary>
+/// The cross promotion's two halves: the downloader in the game scene (only in runs that have the
+/// cross-promotion services) and the banner on the main screen, a card with the video and the name under it.
+/// </summary>
+public static class CrossPromoBuilder
+{
+    public static readonly Vector2 BannerSize = new(300, 236);
+    public static readonly Vector2 BannerPosition = new(-180, -580);
+    public static readonly Vector2 VideoSize = new(272, 153);
+    public static readonly Vector2 VideoPosition = new(0, 24);
+    public static readonly Vector2 NameSize = new(272, 50);
+    public static readonly Vector2 NamePosition = new(0, -85);
+
+    /// <summary>The downloader, started once the remote configuration has fetched; nothing without the services.</summary>
+    public static void AddDownloader(GameObject root, GameSeams seams)
+    {
+        if (seams.CrossPromo is not { } services) return;
+        new GameObject(nameof(CrossPromoDownloader), root.Transform).AddComponent(new CrossPromoDownloader
+        {
+            RemoteConfig = seams.RemoteConfig,
+            Storage = seams.Storage,
+            Services = services,
+        });
+    }
+
+    /// <summary>The banner under <paramref name="parent"/>; hidden until the main screen shows it.</summary>
+    public static CrossPromo BuildBanner(ScreenKit kit, RectTransform parent, GameSeams seams)
+    {
+        var card = Ui.Image(parent, nameof(CrossPromo), BannerSize, Color.White, kit.Sprite(SpriteNames.Panel));
+        // Top right, under the toys button: the top left holds the settings button.
+        ScreenKit.Place(card.RectTransform, new Vector2(1, 1), BannerPosition);
+        var canvas = card.GameObject.AddComponent<Canvas>();
+        var video = Ui.Image(card.RectTransform, "Video", VideoSize, Color.White);
+        video.RaycastTarget = false;
+        video.RectTransform.AnchoredPosition = VideoPosition;
+        var name = ScreenKit.Label(card.RectTransform, "GameName", NameSize, "", 40, Color.White, 5);
+        name.RectTransform.AnchoredPosition = NamePosition;
+
+        var banner = card.GameObject.AddComponent(new CrossPromo
+        {
+            _rawImage = video,
+            _videoPlayer = card.GameObject.AddComponent<VideoPlayer>(),
+            _gameName = name,
+            _canvas = canvas,
+            CardSprite = kit.Sprite(SpriteNames.ButtonPurple),
+            RemoteConfig = seams.RemoteConfig,
+            Analytics = seams.Analytics,
+            Clock = seams.Clock,
+            Links = seams.Links,
+            Services = seams.CrossPromo,
+        });
+        return banner;
+    }
+}
