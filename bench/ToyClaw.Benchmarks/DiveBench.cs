@@ -32,6 +32,8 @@ sealed class DiveBench : IUpgradeController
         Scene.Blocks.InstantiateAdditionalBlocks(additionalBlocks);
     }
 
+    readonly List<BackgroundBlock> _lentFrom = new();
+
     public HeadlessHost Host { get; }
     public GameSeams Seams { get; }
     public DiveScene Scene { get; }
@@ -50,6 +52,9 @@ sealed class DiveBench : IUpgradeController
         EndDive();
         var session = SessionController.Instance!;
         session.IdleSession();
+        // The blocks the hanging toys were taken from were never reached by the dive: their toys are brought home here.
+        foreach (var block in _lentFrom) block.ResetAllToys();
+        _lentFrom.Clear();
         Host.Frame();
         Log.Clear();
         if (Scene.Toys.CaughtToys.Count != 0 || Scene.Claw.State != ClawState.idle || AnyToyAway())
@@ -66,8 +71,8 @@ sealed class DiveBench : IUpgradeController
     /// <summary>Throws when the frames since the climb started logged a warning or an error (a benchmark measuring a failure path).</summary>
     public void AssertQuietLog()
     {
-        if (Log.Entries.FirstOrDefault(e => e.Level >= LogLevel.Warning) is { } entry)
-            throw new InvalidOperationException("The dive logged: " + entry.Message);
+        foreach (var entry in Log.Entries)
+            if (entry.Level >= LogLevel.Warning) throw new InvalidOperationException($"The dive logged ({entry.Level}): {entry.Message} {entry.Exception}");
     }
 
     void EndDive()
@@ -81,16 +86,17 @@ sealed class DiveBench : IUpgradeController
             throw new InvalidOperationException("The dive did not finish.");
     }
 
-    // The toys come from the blocks below the dive, caught as a contact with the claw catches them;
-    // the count still to catch is then raised, so the climb goes on catching.
+    // The toys come from the top of the column, far above the climbing claw, caught as a contact with
+    // the claw catches them; the count still to catch is then raised, so the climb goes on catching.
     void Hang(int count)
     {
         var collider = Scene.Claw.Collider2D;
         var bound = -GetScreenBorder.GetScreenBorderAt(0f);
         var blocks = Scene.Blocks.Blocks;
-        for (var b = blocks.Count - 1; b > DepthValue + 10 && Scene.Toys.CaughtToys.Count < count; b--)
+        for (var b = 0; b < DepthValue - 100 && Scene.Toys.CaughtToys.Count < count; b++)
         foreach (var toy in blocks[b].SpawnedToys)
         {
+            if (!_lentFrom.Contains(blocks[b])) _lentFrom.Add(blocks[b]);
             if (Scene.Toys.CaughtToys.Count == count) break;
             toy.GameObject.SetActive(true);
             toy.InitToy(bound);

@@ -128,15 +128,21 @@ internal sealed class PhysicsBody
     public void BeforeStep(float dt)
     {
         var t = Owner.Transform;
-        var world3 = t.Position;
-        var world = new Vector2(world3.X, world3.Y);
-        var rotation = t.Rotation;
         var type = Type;
         // A dynamic body belongs to the simulation: only a change to its own transform (not its
         // parent's motion) moves it. Kinematic and static bodies follow their transform in the world.
-        var moved = type == RigidbodyType.Dynamic
-            ? t.LocalPosition != _syncedLocal || t.LocalRotation != _syncedLocalRotation || t.Parent != _syncedParent
-            : world != _syncedWorld || rotation != _syncedRotation;
+        // World values walk up the parents, so a dynamic body that did not move never computes them.
+        var dynamicMoved = type == RigidbodyType.Dynamic &&
+            (t.LocalPosition != _syncedLocal || t.LocalRotation != _syncedLocalRotation || t.Parent != _syncedParent);
+        Vector2 world = default;
+        float rotation = 0f;
+        if (type != RigidbodyType.Dynamic || dynamicMoved || Rigidbody is { } pending && (pending.PendingPosition is not null || pending.PendingRotation is not null || pending.Rotating is not null))
+        {
+            var world3 = t.Position;
+            world = new Vector2(world3.X, world3.Y);
+            rotation = t.Rotation;
+        }
+        var moved = type == RigidbodyType.Dynamic ? dynamicMoved : world != _syncedWorld || rotation != _syncedRotation;
         var fromMove = false;
         if (Rigidbody is { } rb)
         {
@@ -217,12 +223,15 @@ internal sealed class PhysicsBody
     void Remember()
     {
         var t = Owner.Transform;
-        var p = t.Position;
-        _syncedWorld = new Vector2(p.X, p.Y);
-        _syncedRotation = t.Rotation;
         _syncedLocal = t.LocalPosition;
         _syncedLocalRotation = t.LocalRotation;
         _syncedParent = t.Parent;
+        // Only a body that follows its transform in the world compares world values (a dynamic one
+        // that changes kind remembers again as it does).
+        if (Type == RigidbodyType.Dynamic) return;
+        var p = t.Position;
+        _syncedWorld = new Vector2(p.X, p.Y);
+        _syncedRotation = t.Rotation;
     }
 
     void Rebuild(Collider collider, ColliderShapeKey key)

@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 using Platform.Engine;
 using Platform.Hosting;
@@ -31,6 +32,14 @@ public sealed class PhysicsWorld : IEngineSystem
     readonly List<Collider> _leaving = new();
     readonly HashSet<long> _announced = new();
     Vector2 _gravity = new(0f, -9.81f);
+    SolverIterations _iterations = new()
+    {
+        VelocityIterations = 8,
+        PositionIterations = 3,
+        TOIVelocityIterations = nkast.Aether.Physics2D.Settings.TOIVelocityIterations,
+        TOIPositionIterations = nkast.Aether.Physics2D.Settings.TOIPositionIterations,
+        AutoClearForces = true,
+    };
 
     /// <summary>Creates the system and takes in the bodies, colliders and joints that already exist.</summary>
     public PhysicsWorld()
@@ -62,6 +71,22 @@ public sealed class PhysicsWorld : IEngineSystem
         }
     }
 
+    /// <summary>
+    /// Solver passes per step over the joints and contacts (velocities, then positions). More passes
+    /// settle coupled constraints (stacks, chains) better; each pass costs time for every joint.
+    /// </summary>
+    public int VelocityIterations
+    {
+        get => _iterations.VelocityIterations;
+        set => _iterations.VelocityIterations = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "At least one pass is needed.");
+    }
+
+    public int PositionIterations
+    {
+        get => _iterations.PositionIterations;
+        set => _iterations.PositionIterations = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "At least one pass is needed.");
+    }
+
     /// <summary>Bodies in all worlds now (rigid bodies and the fixed bodies of colliders without one).</summary>
     public int SimulatedBodyCount
     {
@@ -89,7 +114,7 @@ public sealed class PhysicsWorld : IEngineSystem
         FollowSceneMoves();
         foreach (var s in _simulations) s.BeforeStep(dt);
         foreach (var j in _joints) Connect(j);
-        foreach (var s in _simulations) s.Step(dt);
+        foreach (var s in _simulations) s.Step(dt, ref _iterations);
         for (var i = _simulations.Count - 1; i >= 0; i--)
             if (!_simulations[i].Scene.IsLoaded && _simulations[i].Bodies.Count == 0) _simulations.RemoveAt(i);
         Deliver();
@@ -215,6 +240,7 @@ public sealed class PhysicsWorld : IEngineSystem
     // Joints hold only while both bodies are simulated in the same world; they are rebuilt after any change.
     static void Connect(HingeJoint j)
     {
+        if (StillConnected(j)) return;
         var own = j.GetComponent<Rigidbody>()?.Body;
         var other = j.ConnectedBody is { Removing: false, IsDestroyed: false } cb ? cb.Body : null;
         var want = j.Enabled && own is not null && other is not null && own.Simulation == other.Simulation;
@@ -247,6 +273,15 @@ public sealed class PhysicsWorld : IEngineSystem
         own.Simulation.World.Add(created);
         j.Joint = created;
         j.Dirty = false;
+    }
+
+    // The common case, checked every step for every hinge: nothing changed since the joint was built
+    // (its own body is still its object's simulated one, the connected body still simulated alongside).
+    static bool StillConnected(HingeJoint j)
+    {
+        if (j.Joint is not { World: not null } joint || j.Dirty || !j.Enabled) return false;
+        if (joint.BodyA.Tag is not PhysicsBody own || own.Owner != j.GameObject || own.Rigidbody?.Body != own) return false;
+        return j.ConnectedBody is { Removing: false, IsDestroyed: false, Body: { } other } && other.Body == joint.BodyB && other.Simulation == own.Simulation;
     }
 
     static void Disconnect(HingeJoint j)

@@ -44,9 +44,9 @@ internal sealed class SceneSimulation
         foreach (var b in _bodies) b.BeforeStep(dt);
     }
 
-    public void Step(float dt)
+    public void Step(float dt, ref SolverIterations iterations)
     {
-        World.Step(dt);
+        World.Step(dt, ref iterations);
         foreach (var b in _bodies) b.AfterStep();
         Triggers.Detect(_bodies);
     }

@@ -12,6 +12,8 @@ public static class EngineSystems
     {
         TouchInput.Install(host);
         host.AddSystem(new TweenRunner());
-        host.AddSystem(new PhysicsWorld());
+        // The game's only hinges hang toys from the kinematic claw and nothing stacks: one pass solves
+        // each hinge on its own exactly, and a late climb carries a thousand of them.
+        host.AddSystem(new PhysicsWorld { VelocityIterations = 1, PositionIterations = 1 });
     }
 }

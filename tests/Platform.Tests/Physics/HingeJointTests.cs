@@ -63,6 +63,47 @@ public class HingeJointTests
         Assert.Equal(7f, claw.Position.Y, 3);
     }
 
+    // The claw climbs and sways from side to side; where the toy is after each step.
+    static List<Vector2> SwingPath(int velocityPasses, int positionPasses)
+    {
+        var f = new PhysicsFixture();
+        f.World.VelocityIterations = velocityPasses;
+        f.World.PositionIterations = positionPasses;
+        var (claw, toy, _) = Pendulum();
+        var path = new List<Vector2>();
+        for (var i = 1; i <= 150; i++)
+        {
+            claw.Transform.Position = new Vector3(MathF.Sin(i * 0.1f) * 1.5f, i * 0.07f, 0);
+            f.Steps(1);
+            path.Add(toy.Position);
+        }
+        return path;
+    }
+
+    [Fact]
+    public void A_toy_on_a_kinematic_claw_swings_the_same_with_one_solver_pass_as_with_the_default_passes()
+    {
+        var full = SwingPath(8, 3);
+        var single = SwingPath(1, 1);
+        Assert.True(full.Max(p => p.X) - full.Min(p => p.X) > 2f, "the toy swings");
+        for (var i = 0; i < full.Count; i++)
+            Assert.True(Vector2.Distance(full[i], single[i]) < 0.02f, $"step {i + 1}: {full[i]} with the default passes, {single[i]} with one");
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    [InlineData(-3, 3)]
+    public void Fewer_than_one_solver_pass_is_refused(int velocityPasses, int positionPasses)
+    {
+        var world = new PhysicsFixture().World;
+        Assert.Throws<ArgumentOutOfRangeException>(() =>
+        {
+            world.VelocityIterations = velocityPasses;
+            world.PositionIterations = positionPasses;
+        });
+    }
+
     [Fact]
     public void Switching_the_joint_off_or_disconnecting_it_lets_the_body_fall_and_on_again_hangs_it_where_it_is()
     {
