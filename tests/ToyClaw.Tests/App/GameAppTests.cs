@@ -84,6 +84,6 @@ public class GameAppTests
         var notBuilt = Log.Entries.Where(e => e.Message.EndsWith(": not built yet, nothing done")).ToList();
         Assert.All(notBuilt, e => Assert.Equal(LogLevel.Information, e.Level));
         Assert.Equal(notBuilt.Count, notBuilt.Select(e => e.Message).Distinct().Count());
-        Assert.Contains(notBuilt, e => e.Message.StartsWith("CrossPromo.Show:"));
+        Assert.Contains(notBuilt, e => e.Message.StartsWith("ToyMachineLight.Init:"));
     }
 }
