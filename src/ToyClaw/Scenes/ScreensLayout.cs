@@ -63,20 +63,20 @@ public static class ScreensLayout
     // Settings panel.
     public static readonly Vector2 SettingsButtonSize = new(150, 157);
     public static readonly Vector2 SettingsButtonPosition = new(110, -340);
-    public static readonly Vector2 SettingsPanelSize = new(860, 1180);
+    public static readonly Vector2 SettingsPanelSize = new(860, 1080);
     public static readonly Vector2 SettingsCloseSize = new(120, 126);
     public static readonly Vector2 SettingsToggleSize = new(210, 220);
     public const float SettingsToggleSpacing = 320f;
-    public const float SettingsToggleY = 260f;
+    public const float SettingsToggleY = 245f;
     public static readonly Vector2 SettingsRateSize = new(560, 170);
-    public const float SettingsRateY = -30f;
+    public const float SettingsRateY = -50f;
     public static readonly Vector2 SettingsSocialSize = new(360, 130);
     public const float SettingsSocialSpacing = 390f;
-    public const float SettingsSocialY = -220f;
+    public const float SettingsSocialY = -230f;
     public const float FollowUsClosedWidth = 300f;
     public const float FollowUsOpenWidth = 700f;
     public const float FollowUsHeight = 120f;
-    public const float FollowUsY = 130f;
+    public const float FollowUsY = 120f;
     public const float FollowUsShowTime = 0.3f;
     public static readonly Vector2 FollowUsButtonSize = new(160, 110);
 

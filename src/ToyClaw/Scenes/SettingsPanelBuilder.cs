@@ -86,8 +86,6 @@ public static class SettingsPanelBuilder
         strip.Pivot = new Vector2(0, 0.5f);
         strip.AnchoredPosition = new Vector2(-FollowUsOpenWidth / 2, FollowUsY);
         strip.GameObject.AddComponent<RectMask>();
-        var back = kit.Picture(strip, "Back", SpriteNames.White, Vector2.Zero, new Color(0.36f, 0.15f, 0.79f, 0.35f));
-        back.RectTransform.Stretch();
 
         var tab = kit.Button(strip, "Show", SpriteNames.ButtonOrange, new Vector2(FollowUsClosedWidth, FollowUsHeight), "FOLLOW US", 44);
         ScreenKit.Place(tab.RectTransform, new Vector2(0, 0.5f), new Vector2(FollowUsClosedWidth / 2, 0));
