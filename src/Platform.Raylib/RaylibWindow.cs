@@ -61,6 +61,7 @@ public sealed class RaylibWindow(GameHost host, WindowSettings settings)
             Screen.SetSize((int)picture.Width, (int)picture.Height);
             WatchWindowState();
             QueuePointer(picture);
+            if (settings.F1Pressed is { } f1 && RlRaylib.IsKeyPressed(KeyboardKey.F1)) f1();
 
             var timeUp = settings.Seconds is { } s && Time.GameTime >= s;
             if (timeUp && settings.ScreenshotPath is { } path) renderer.CapturePath = Path.GetFullPath(path);

@@ -13,6 +13,9 @@ public sealed record WindowSettings
     /// <summary>Save the screen to this PNG at the end of <see cref="Seconds"/>, then quit.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Called when F1 is pressed (the game opens and closes its QA overlay).</summary>
+    public Action? F1Pressed { get; init; }
+
     /// <summary>TTF files tried in order for the default font; raylib's built-in font when none loads.</summary>
     public IReadOnlyList<string> DefaultFontFiles { get; init; } = ["/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"];
 }

@@ -2,6 +2,7 @@ using Platform.Hosting;
 using Platform.Services.Ads;
 using Platform.Services.Analytics;
 using Platform.Services.Attribution;
+using Platform.Services.AudioAds;
 using Platform.Services.Connectivity;
 using Platform.Services.Device;
 using Platform.Services.GameServices;
@@ -41,6 +42,7 @@ public sealed class PlatformServices : IDisposable
         Attribution = new LocalAttributionService(dataFolder, time: options.Clock);
         InstallTracker = new LocalInstallTracker(dataFolder, options.Clock);
         AdNetwork = new SimulatedAdNetwork(options.Ads);
+        AudioAds = new SimulatedAudioAdService(options.AudioAds);
         GameServices = new LocalGameServices(dataFolder, dispatcher,
             options.IsOnline ?? (() => Reachability.Reachability != NetworkReachability.NotReachable), time: options.Clock);
         _desktopNotifier = options.DesktopNotifier ?? FreedesktopNotifier.ForThisSession(AppName);
@@ -61,17 +63,19 @@ public sealed class PlatformServices : IDisposable
     public IAttributionService Attribution { get; }
     public IInstallTracker InstallTracker { get; }
     public SimulatedAdNetwork AdNetwork { get; }
+    public SimulatedAudioAdService AudioAds { get; }
     public IGameServices GameServices { get; }
     public ILocalNotifications Notifications => _notifications;
     public IHaptics Haptics { get; }
     public ILinkOpener Links { get; }
     public IDeviceInfo Device { get; }
 
-    /// <summary>Adds the dispatcher (callbacks), the ad network (its timers) and the notifications (due reminders) to the frame.</summary>
+    /// <summary>Adds the dispatcher (callbacks), the two ad services (their timers) and the notifications (due reminders) to the frame.</summary>
     public void AddSystemsTo(GameHost host)
     {
         host.AddSystem(Dispatcher);
         host.AddSystem(AdNetwork);
+        host.AddSystem(AudioAds);
         host.AddSystem(_notifications);
     }
 

@@ -1,4 +1,5 @@
 using Platform.Services.Ads;
+using Platform.Services.AudioAds;
 using Platform.Services.Links;
 using Platform.Services.Notifications;
 using Platform.Services.RemoteConfig;
@@ -6,11 +7,12 @@ using Platform.Storage;
 
 namespace Platform.Services;
 
-/// <summary>The QA-facing settings of the services (the executable's --remote-config and --ads).</summary>
+/// <summary>The QA-facing settings of the services (the executable's --remote-config, --ads and --audio-ads).</summary>
 public sealed record PlatformServicesOptions
 {
     public RemoteConfigSource? RemoteConfigSource { get; init; }
     public AdNetworkSettings Ads { get; init; } = AdNetworkSettings.Default;
+    public AudioAdSettings AudioAds { get; init; } = AudioAdSettings.Default;
 
     /// <summary>Where the haptics switch is kept; the process's stored settings by default.</summary>
     public ISettingsStore? Settings { get; init; }

@@ -14,14 +14,18 @@ namespace ToyClaw.App;
 /// </summary>
 public sealed class GameAds
 {
-    GameAds(MediationAdsProvider provider, AdOverlay overlay)
+    GameAds(MediationAdsProvider provider, AdOverlay overlay, QaOverlay qaOverlay)
     {
         Provider = provider;
         Overlay = overlay;
+        QaOverlay = qaOverlay;
     }
 
     public MediationAdsProvider Provider { get; }
     public AdOverlay Overlay { get; }
+
+    /// <summary>The mediation debugger: the QA overlay over the network, analytics and remote configuration.</summary>
+    public QaOverlay QaOverlay { get; }
 
     /// <param name="art">the overlay's sprites; without them (headless) it is built undrawn but still takes taps.</param>
     public static GameAds Build(FirstSceneServices scene, PlatformServices platform, GameArt? art)
@@ -41,6 +45,11 @@ public sealed class GameAds
         var overlayRoot = new GameObject(nameof(AdOverlay));
         overlayRoot.DontDestroyOnLoad();
         var overlay = overlayRoot.AddComponent(new AdOverlay(provider, platform.AdNetwork.Banners, art));
-        return new GameAds(provider, overlay);
+
+        var qaRoot = new GameObject(nameof(QaOverlay));
+        qaRoot.DontDestroyOnLoad();
+        var report = new QaReport(platform.AdNetwork, manager, provider, platform.Analytics, platform.RemoteConfig, new RemoteConfigSettings().Parameters.Keys);
+        var qaOverlay = qaRoot.AddComponent(new QaOverlay(report, platform.AdNetwork.ShowMediationDebugger));
+        return new GameAds(provider, overlay, qaOverlay);
     }
 }

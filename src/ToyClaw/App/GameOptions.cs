@@ -1,5 +1,6 @@
 using System.Globalization;
 using Platform.Services.Ads;
+using Platform.Services.AudioAds;
 
 namespace ToyClaw.App;
 
@@ -17,6 +18,8 @@ public sealed record GameOptions
     public IReadOnlyList<string>? Ping { get; init; }
     /// <summary>The simulated ad network's settings; the network's defaults when not given.</summary>
     public AdNetworkSettings? Ads { get; init; }
+    /// <summary>The simulated audio-ad service's settings; its defaults when not given.</summary>
+    public AudioAdSettings? AudioAds { get; init; }
     public string? ExportSounds { get; init; }
     public bool Commands { get; init; }
     /// <summary>The UTC instant the game's wall clock starts at; the system's time when not given.</summary>
@@ -35,6 +38,8 @@ public sealed record GameOptions
           --ping ADDR[,ADDR...]   connectivity check targets
           --ads fill=F,latency=S,fail=F   simulated ad network settings (also video=S, close=S);
                                   default fill=1,latency=1,fail=0,video=15,close=5
+          --audio-ads fill=F,length=S   simulated audio-ad service: fill chance, spot seconds;
+                                  default fill=1,length=10
           --export-sounds DIR     write the game's sounds as WAV files and exit
           --commands              (headless) read a QA script on standard input instead of --seconds:
                                   seconds N | frames N | advance DURATION | pause | resume | focus | unfocus
@@ -68,6 +73,7 @@ public sealed record GameOptions
                 "--remote-config" => o with { RemoteConfig = ServiceOptionParsing.RemoteConfig(a, Value()) },
                 "--ping" => o with { Ping = ServiceOptionParsing.Ping(a, Value()) },
                 "--ads" => o with { Ads = ServiceOptionParsing.Ads(a, Value()) },
+                "--audio-ads" => o with { AudioAds = ServiceOptionParsing.AudioAds(a, Value()) },
                 "--export-sounds" => o with { ExportSounds = Value() },
                 "--commands" => o with { Commands = true },
                 "--now" => o with { Now = ParseInstant(a, Value()) },

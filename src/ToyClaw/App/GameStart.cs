@@ -2,6 +2,7 @@ using Platform.Engine;
 using Platform.Hosting;
 using Platform.Services;
 using Platform.Services.Ads;
+using Platform.Services.AudioAds;
 using Platform.Services.Links;
 using Platform.Services.Notifications;
 using Platform.Services.RemoteConfig;
@@ -44,6 +45,7 @@ public sealed class GameStart : IDisposable
         {
             RemoteConfigSource = source,
             Ads = options.Ads ?? AdNetworkSettings.Default,
+            AudioAds = options.AudioAds ?? AudioAdSettings.Default,
             IsOnline = () => InternetChecker.InternetAvailable,
             Clock = host.Clock,
             // A run without a window has no desktop to open a browser or show a notification on.
@@ -77,6 +79,8 @@ public sealed class GameStart : IDisposable
         seams.LocalNotifications = services.Notifications;
         seams.Attribution = new ServiceAttribution(services.Attribution);
         seams.Ads = new ProviderAds(ads!.Provider);
+        seams.AudioAdService = services.AudioAds;
+        if (art is not null) services.AudioAds.Look = AudioAdLooks.From(art);
         seams.RemoteConfig = new RemoteConfigProviderValues(provider.RemoteConfigService);
         seams.CrossPromo = new CrossPromoServices(services.Web, new PromoCache(dataFolder), FfmpegTools.FromPath);
         return new GameStart(services, provider, ads, timeline);

@@ -1,4 +1,5 @@
 using Platform.Services.Ads;
+using Platform.Services.AudioAds;
 using Platform.Services.Connectivity;
 using Platform.Services.RemoteConfig;
 
@@ -15,4 +16,7 @@ public static class ServiceOptionParsing
 
     public static AdNetworkSettings Ads(string name, string text) =>
         AdNetworkSettings.TryParse(text, out var settings, out var error) ? settings : throw new OptionsException($"{name}: {error}");
+
+    public static AudioAdSettings AudioAds(string name, string text) =>
+        AudioAdSettings.TryParse(text, out var settings, out var error) ? settings : throw new OptionsException($"{name}: {error}");
 }

@@ -17,6 +17,6 @@ public sealed class WindowRun(GameOptions options)
         host.AddSystem(new Platform.Raylib.Audio.RaylibAudioDevice());
         _ = ToyClaw.Content.Sounds.GameSoundSet.PrepareMusic();
         if (options.Autoplay) host.AddSystem(new AutoplayOnLoad());
-        return new RaylibWindow(host, new WindowSettings { Seconds = options.Seconds, ScreenshotPath = options.Screenshot }).Run();
+        return new RaylibWindow(host, new WindowSettings { Seconds = options.Seconds, ScreenshotPath = options.Screenshot, F1Pressed = start.Ads.QaOverlay.Toggle }).Run();
     }
 }

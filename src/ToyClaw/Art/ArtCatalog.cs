@@ -48,6 +48,7 @@ public static class ArtCatalog
             (TrophySlot, () => UiPainter.TrophySlot(TrophySlot)),
             (Badge, () => UiPainter.Badge(Badge)),
             (ProgressRing, () => UiPainter.Ring(ProgressRing)),
+            (Disc, () => UiPainter.Disc(Disc)),
             (WheelBar, () => UiPainter.WheelBar(WheelBar)),
             (WheelArrow, () => UiPainter.WheelArrow(WheelArrow)),
             (Shine, () => UiPainter.Shine(Shine)),

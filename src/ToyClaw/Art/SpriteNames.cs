@@ -44,6 +44,7 @@ public static class SpriteNames
     public const string TrophySlot = "trophy_slot";
     public const string Badge = "badge";
     public const string ProgressRing = "progress_ring";
+    public const string Disc = "disc";
     public const string WheelBar = "wheel_bar";
     public const string WheelArrow = "wheel_arrow";
     public const string Shine = "shine";

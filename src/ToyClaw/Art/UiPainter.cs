@@ -80,6 +80,16 @@ public static class UiPainter
     });
 
     /// <summary>A white ring for radial countdowns; the image's colour tints it.</summary>
+    /// <summary>A white glossy disc with a dark rim, for tinting (the audio ad's logo face).</summary>
+    public static Sprite Disc(string name) => ArtSurface.Paint(name, 200, 200, ArtScale.Ui, c =>
+    {
+        using var disc = Shapes.Circle(100, 100, 88);
+        Ink.Shadow(c, disc, 0, 6, 6, new SKColor(0, 0, 0, 110));
+        Ink.FillVertical(c, disc, SKColors.White, Hue.Parse("#D8D8D8"));
+        Ink.Gloss(c, disc, 0.45f);
+        Ink.Outline(c, disc, Outline, 7);
+    });
+
     public static Sprite Ring(string name) => ArtSurface.Paint(name, 300, 300, ArtScale.Ui, c =>
     {
         using var ring = Shapes.Circle(150, 150, 128);

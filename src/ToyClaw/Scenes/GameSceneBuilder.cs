@@ -1,4 +1,5 @@
 using Pelloro;
+using Tessar;
 using Platform.Engine;
 using Platform.Services.Notifications;
 using ToyClaw.Art;
@@ -43,6 +44,7 @@ public static class GameSceneBuilder
         root => AddUpgrades(root, seams),
         root => AddDailyBonus(root, seams),
         root => AddScreens(root, seams, art),
+        root => AddAudioAds(root, seams),
         root => AddNotifications(root, seams),
         root => CrossPromoBuilder.AddDownloader(root, seams),
     ];
@@ -78,6 +80,20 @@ public static class GameSceneBuilder
         report.Storage = seams.Storage;
         report.Analytics = seams.Analytics;
         seams.DailyBonus = bonus;
+    }
+
+    // The logo sits on the score screen; a test's recorded screens have none, and the ad plays without it.
+    // A caller that brings its own audio-ad controller (a test's recorder) keeps it.
+    static void AddAudioAds(GameObject root, GameSeams seams)
+    {
+        if (seams.AudioAd is not null) return;
+        var owner = new GameObject(nameof(AudioAdController), root.Transform);
+        var controller = owner.AddComponent<AudioAdController>();
+        owner.AddComponent<AudioAdConstants>();
+        controller.Seams = seams;
+        controller.Sdk = seams.AudioAdService;
+        controller.adUnitAnchor = (seams.UI as UIController)?.ScoreScreen.AudioAdAnchor;
+        seams.AudioAd = controller;
     }
 
     // A caller that brings its own upgrades (a test's recorder) keeps them.

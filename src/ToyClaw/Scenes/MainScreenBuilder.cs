@@ -24,6 +24,7 @@ public static class MainScreenBuilder
         screen.Seams = seams;
         screen.Controller = controller;
         screen.HideDelay = MainHideDelay;
+        DebugZonesBuilder.Build(root, seams);
 
         var description = kit.Group(root, "Description");
         var hand = kit.Picture(description, "Hand", SpriteNames.Hand, new Vector2(160, 200));

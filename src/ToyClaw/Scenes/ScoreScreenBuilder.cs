@@ -33,7 +33,11 @@ public static class ScoreScreenBuilder
         ScreenKit.Place(hand.RectTransform, new Vector2(1, 0), new Vector2(-40, -20));
         speedUp.GameObject.SetActive(false);
 
+        var audioAdAnchor = Ui.Rect(root, "AudioAdAnchor", AudioAdLogoSize);
+        ScreenKit.Place(audioAdAnchor, new Vector2(1, 1), AudioAdLogoPosition);
+
         screen.ScoreGroup = group;
+        screen.AudioAdAnchor = audioAdAnchor;
         screen.ToysLeftCount = count;
         screen.TapToSpeedUp = speedUp.GameObject;
         screen.Confetty = Confetti(kit, world, "ScoreConfetti", ScoreConfettiWorldPosition, direction: -90f, spread: 160f);

@@ -43,6 +43,10 @@ public static class ScreensLayout
     public static readonly Vector2 ToysLeftPanelPosition = new(0, -110);
     public static readonly Vector2 SpeedUpSize = new(600, 212);
     public static readonly Vector2 SpeedUpPosition = new(0, 330);
+
+    // The audio ad's logo: a disc at the right under the toys-left ribbon, clear of the shaft's middle.
+    public static readonly Vector2 AudioAdLogoSize = new(170, 170);
+    public static readonly Vector2 AudioAdLogoPosition = new(-190, -390);
     public static readonly Vector3 ScoreConfettiWorldPosition = new(0, 5.4f, 0);
 
     // Finish screen.

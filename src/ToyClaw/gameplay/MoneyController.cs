@@ -41,12 +41,19 @@ public static class MoneyController
 
     public static void DecreaseMoney(long amount)
     {
-        MoneyTextAnimation(unchecked(-amount));
+        MoneyTextAnimation(amount == long.MinValue ? long.MaxValue : -amount);
         Store();
     }
 
-    /// <summary>Changes the money and notifies, without storing.</summary>
-    public static void MoneyTextAnimation(long value) => Money.Value = unchecked(Money.Value + value);
+    /// <summary>Changes the money and notifies, without storing; the balance stops at its limits instead of wrapping.</summary>
+    public static void MoneyTextAnimation(long value) => Money.Value = SaturatingAdd(Money.Value, value);
+
+    static long SaturatingAdd(long a, long b)
+    {
+        var sum = unchecked(a + b);
+        // Overflow only when both operands share a sign the sum does not.
+        return ((a ^ sum) & (b ^ sum)) < 0 ? (a < 0 ? long.MinValue : long.MaxValue) : sum;
+    }
 
     public static void AddSessionMoney(long amount) => SessionMoney = unchecked(SessionMoney + amount);
 

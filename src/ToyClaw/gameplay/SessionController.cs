@@ -62,7 +62,7 @@ public sealed class SessionController : MonoSingleton<SessionController>
         SessionStarted?.Invoke();
         Core.UI?.ShowScoreScreen();
         Core.Toys?.ActivateRandomToys();
-        Seams.AudioAd.ShowAd();
+        Seams.AudioAd?.ShowAd();
     }
 
     public void FinishSession()

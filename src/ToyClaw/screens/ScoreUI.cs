@@ -23,6 +23,9 @@ public sealed class ScoreUI : UIGoup
     /// <summary>The speed-up control: an object with a button on it.</summary>
     public GameObject TapToSpeedUp { get; set; } = null!;
 
+    /// <summary>Where an audio ad's logo sits while it plays.</summary>
+    public RectTransform AudioAdAnchor { get; set; } = null!;
+
     public ParticleEmitter Confetty { get; set; } = null!;
 
     public override Action<UIGoup>? ShowGroup

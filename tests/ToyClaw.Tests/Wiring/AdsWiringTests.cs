@@ -121,7 +121,9 @@ public class AdsWiringTests
         var canvas = overlay.GetComponent<Canvas>()!;
 
         Assert.Same(SceneManager.PersistentScene, overlay.Scene);
-        var others = SceneManager.FindObjectsOfType<Canvas>().Where(c => c != canvas).ToList();
+        // The QA overlay sits above the ads on purpose, so a tester sees the state of an open ad.
+        var qa = game.Ads.QaOverlay.GameObject;
+        var others = SceneManager.FindObjectsOfType<Canvas>().Where(c => c != canvas && c.GameObject != qa).ToList();
         Assert.NotEmpty(others);
         Assert.All(others, c => Assert.True(c.LayerIndex < canvas.LayerIndex
             || (c.LayerIndex == canvas.LayerIndex && c.SortingOrder < canvas.SortingOrder), c.GameObject.Name));

@@ -70,12 +70,24 @@ public class MoneyControllerTests
         Assert.Equal("10", store.GetString("Money"));
     }
 
-    [Fact]
-    public void Additions_wrap_around_on_overflow()
+    [Theory]
+    [InlineData(long.MaxValue, 1, long.MaxValue)]
+    [InlineData(long.MaxValue - 10, long.MaxValue, long.MaxValue)]
+    [InlineData(long.MinValue + 3, -5, long.MinValue)]
+    [InlineData(-7, 10, 3)]
+    public void Additions_stop_at_the_balance_s_limits_instead_of_wrapping(long stored, long added, long expected)
     {
-        FreshStore(long.MaxValue.ToString());
-        MoneyController.AddMoney(1);
-        Assert.Equal(long.MinValue, MoneyController.Money.Value);
+        FreshStore(stored.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        MoneyController.AddMoney(added);
+        Assert.Equal(expected, MoneyController.Money.Value);
+    }
+
+    [Fact]
+    public void Spending_the_most_negative_amount_saturates_too()
+    {
+        FreshStore("5");
+        MoneyController.DecreaseMoney(long.MinValue);
+        Assert.Equal(long.MaxValue, MoneyController.Money.Value);
     }
 
     [Theory]

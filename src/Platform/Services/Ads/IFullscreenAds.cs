@@ -21,6 +21,9 @@ public interface IFullscreenAds
 
     bool IsReady(string adUnitId);
 
+    /// <summary>A load of this unit is under way.</summary>
+    bool IsLoading(string adUnitId);
+
     /// <summary>Opens the unit's loaded ad; without one, raises <see cref="DisplayFailed"/>.</summary>
     void Show(string adUnitId, string? placement = null);
 }

@@ -43,6 +43,9 @@ public sealed class SimulatedFullscreenAds : IFullscreenAds
         });
     }
 
+    /// <summary>A load of this unit is under way.</summary>
+    public bool IsLoading(string adUnitId) => _loading.Contains(adUnitId ?? "");
+
     public bool IsReady(string adUnitId) => _network.IsInitialized && _ready.ContainsKey(adUnitId ?? "");
 
     public void Show(string adUnitId, string? placement = null)

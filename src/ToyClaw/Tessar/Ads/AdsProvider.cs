@@ -309,6 +309,14 @@ public class AdsProvider : Behaviour, IAdsProvider
         _interSkipsLeft = numbers[0];
     }
 
+    /// <summary>The interstitial pattern in use, its position and the requests still to skip (for the QA overlay).</summary>
+    public IReadOnlyList<int> InterPattern => _frequencies;
+    public int InterPatternIndex => _frequenciesIndex;
+    public int InterSkipsLeft => _interSkipsLeft;
+
+    /// <summary>Game seconds until the minimum delay between interstitials has passed.</summary>
+    public float InterDelayLeft => Math.Max(0f, _lastShowTime + _minInterDelay - Time.GameTime);
+
     protected bool InterIsPatternAvailable() => Time.GameTime > _lastShowTime + _minInterDelay && _interSkipsLeft <= 0;
 
     /// <summary>Counts a refused interstitial request against the current pattern number.</summary>

@@ -39,6 +39,10 @@ public sealed class MediationAdsManager : Behaviour
     public string interstitialAdUnitId { get; set; }
     public string rewardedAdUnitId { get; set; }
 
+    /// <summary>Failed loads in a row, per format (for the QA overlay).</summary>
+    public int InterstitialRetries => retryAttemptInter;
+    public int RewardedRetries => retryAttempt;
+
     /// <summary>The delay before the next reload after this many failures in a row.</summary>
     public static float RetryDelaySeconds(int failures) => 1 << Math.Min(LongestRetryExponent, failures);
 

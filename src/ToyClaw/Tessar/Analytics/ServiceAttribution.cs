@@ -7,6 +7,8 @@ public sealed class ServiceAttribution(IAttributionService service) : IAttributi
 {
     public string? AttributedNetwork => service.AttributedNetwork;
 
+    public string DeviceId => service.DeviceId;
+
     public void TrackEvent(string token) => service.TrackEvent(new AttributionEvent(token));
 
     public void TrackEvent(string token, string partnerKey, string partnerValue) =>

@@ -6,6 +6,8 @@ public sealed class AttributionRecorder : IAttribution
 
     public string? AttributedNetwork { get; set; }
 
+    public string DeviceId { get; set; } = "recorded-device";
+
     /// <summary>The token of every tracked event, in order, with or without a partner parameter.</summary>
     public IReadOnlyList<string> TrackedTokens => _tokens;
 

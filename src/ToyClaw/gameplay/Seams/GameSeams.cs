@@ -27,7 +27,11 @@ public sealed class GameSeams
     public IAudioController Audio { get; set; } = new LibraryAudioController();
     public IHaptics Haptics { get; set; } = new LoggedHaptics(StoredSettings.Current);
     public ILinkOpener Links { get; set; } = new RecordingLinkOpener();
-    public IAudioAdController AudioAd { get; set; } = new NotBuiltAudioAdController();
+    /// <summary>Set by the scene builder; none until the game scene is built.</summary>
+    public IAudioAdController? AudioAd { get; set; }
+
+    /// <summary>The audio-ad SDK of the run; none (tests) leaves audio ads off.</summary>
+    public Platform.Services.AudioAds.IAudioAdService? AudioAdService { get; set; }
     public IAnalytics Analytics { get; set; } = new AnalyticsRecorder();
     public IAttribution Attribution { get; set; } = new AttributionRecorder();
     public IStorageModule Storage { get; set; } = new FrameworkStorage();

@@ -4,6 +4,9 @@ public interface IAttribution
     /// <summary>The ad network this install was attributed to; null while unknown.</summary>
     string? AttributedNetwork { get; }
 
+    /// <summary>This install's identifier at the attribution service.</summary>
+    string DeviceId { get; }
+
     /// <summary>Tracks one event by its token; it carries no other data.</summary>
     void TrackEvent(string token);
 

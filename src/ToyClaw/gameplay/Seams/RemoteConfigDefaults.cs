@@ -1,4 +1,6 @@
+using System.Globalization;
 using Platform.Engine;
+using Tessar;
 using ToyClaw.Content;
 
 /// <summary>
@@ -10,11 +12,12 @@ public sealed class RemoteConfigDefaults : IRemoteConfig
     public const string SpecialToySpawnChance = "SpecialToySpawnChance";
     public const string BadToySpawnChance = "BadToySpawnChance";
 
-    readonly Dictionary<string, string> _defaults =
-        DepthPartnerValues.Table.ToDictionary(entry => DepthPartnerValues.RemoteKey(entry.Key), entry => entry.Value, StringComparer.Ordinal);
+    readonly Dictionary<string, string> _defaults = new RemoteConfigSettings().Parameters
+        .ToDictionary(entry => entry.Key, entry => Convert.ToString(entry.Value, CultureInfo.InvariantCulture) ?? "", StringComparer.Ordinal);
 
     public RemoteConfigDefaults()
     {
+        foreach (var (depth, value) in DepthPartnerValues.Table) _defaults[DepthPartnerValues.RemoteKey(depth)] = value;
         _defaults[SpecialToySpawnChance] = "20";
         _defaults[BadToySpawnChance] = "30";
         // The finish screen's spacing of the descending offer.

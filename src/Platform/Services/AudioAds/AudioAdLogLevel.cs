@@ -1,0 +1,10 @@
+namespace Platform.Services.AudioAds;
+
+/// <summary>How much the audio-ad service writes to the log.</summary>
+public enum AudioAdLogLevel
+{
+    None,
+    Error,
+    Info,
+    Debug,
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Platform.Engine;
+using Platform.Rendering;
+using Platform.UI;
+
+namespace Tessar;
+
+/// <summary>The QA overlay's picture: a dark, see-through panel with a title, a close button and a scrolling report.</summary>
+public sealed class QaOverlayView
+{
+    static readonly Color PanelColor = Color.FromHex("#0B0F1AE0");
+    static readonly Color TitleColor = Color.FromHex("#7CFF4F");
+    static readonly Color TextColor = Color.FromHex("#E8F0FF");
+
+    public const float ReportFontSize = 26f;
+    public const float LineHeight = ReportFontSize * 1.25f;
+    const float ContentWidth = 980f;
+
+    QaOverlayView()
+    {
+    }
+
+    public GameObject Panel { get; private init; } = null!;
+    public Button CloseButton { get; private init; } = null!;
+    public ScrollRect Scroll { get; private init; } = null!;
+    public Text Report { get; private init; } = null!;
+
+    public static QaOverlayView Build(RectTransform root)
+    {
+        var panel = Ui.Image(root, "QaPanel", Vector2.Zero, PanelColor);
+        panel.RectTransform.Stretch();
+        var title = Ui.Text(panel.RectTransform, "Title", new Vector2(800, 70), "QA OVERLAY  (F1)", 48f, TitleColor);
+        title.Alignment = TextAnchor.MiddleLeft;
+        title.RectTransform.AnchorMin = title.RectTransform.AnchorMax = new Vector2(0, 1);
+        title.RectTransform.Pivot = new Vector2(0, 1);
+        title.RectTransform.AnchoredPosition = new Vector2(40, -40);
+        var close = Ui.Button(panel.RectTransform, "Close", new Vector2(110, 110), Color.FromHex("#FF3D5E"), "X", null, 60f);
+        close.RectTransform.AnchorMin = close.RectTransform.AnchorMax = new Vector2(1, 1);
+        close.RectTransform.Pivot = new Vector2(1, 1);
+        close.RectTransform.AnchoredPosition = new Vector2(-30, -30);
+
+        var scroll = Ui.ScrollView(panel.RectTransform, "Report", new Vector2(ContentWidth + 40, 1700), LineHeight, Color.Clear);
+        scroll.RectTransform.AnchorMin = scroll.RectTransform.AnchorMax = new Vector2(0.5f, 0);
+        scroll.RectTransform.Pivot = new Vector2(0.5f, 0);
+        scroll.RectTransform.AnchoredPosition = new Vector2(0, 40);
+        var text = Ui.Text(scroll.Content!, "Text", Vector2.Zero, "", ReportFontSize, TextColor);
+        text.Alignment = TextAnchor.UpperLeft;
+        text.RectTransform.Stretch();
+        return new QaOverlayView { Panel = panel.GameObject, CloseButton = close, Scroll = scroll, Report = text };
+    }
+
+    /// <summary>Shows <paramref name="report"/>, the content as tall as its lines so the view scrolls to the end.</summary>
+    public void Show(string report)
+    {
+        Report.Content = report;
+        var lines = 1;
+        foreach (var c in report) if (c == '\n') lines++;
+        var content = Scroll.Content!;
+        content.SizeDelta = new Vector2(content.SizeDelta.X, lines * LineHeight + 20);
+    }
+}
