@@ -9,7 +9,8 @@ if (args is ["run", var name, ..])
         case "deep-dive": DeepDiveRun.Run(Console.Out); break;
         case "long-climb": LongClimbRun.Run(Console.Out, args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 1000); break;
         case "allocation": AllocationRun.Run(Console.Out, args.Length > 2 ? float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 600f); break;
-        default: Console.Error.WriteLine($"unknown run '{name}': deep-dive, long-climb or allocation"); return 2;
+        case "video": VideoBannerRun.Run(Console.Out, args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 600); break;
+        default: Console.Error.WriteLine($"unknown run '{name}': deep-dive, long-climb, allocation or video"); return 2;
     }
     return 0;
 }

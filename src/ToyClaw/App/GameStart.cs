@@ -6,7 +6,6 @@ using Platform.Services.AudioAds;
 using Platform.Services.Links;
 using Platform.Services.Notifications;
 using Platform.Services.RemoteConfig;
-using Platform.Video;
 using Tessar;
 using ToyClaw.Art;
 using ToyClaw.Scenes;
@@ -82,7 +81,7 @@ public sealed class GameStart : IDisposable
         seams.AudioAdService = services.AudioAds;
         if (art is not null) services.AudioAds.Look = AudioAdLooks.From(art);
         seams.RemoteConfig = new RemoteConfigProviderValues(provider.RemoteConfigService);
-        seams.CrossPromo = new CrossPromoServices(services.Web, new PromoCache(dataFolder), FfmpegTools.FromPath);
+        seams.CrossPromo = CrossPromoServices.For(services.Dispatcher, dataFolder);
         return new GameStart(services, provider, ads, timeline);
     }
 

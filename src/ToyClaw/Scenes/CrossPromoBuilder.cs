@@ -43,6 +43,8 @@ public static class CrossPromoBuilder
         var video = Ui.Image(card.RectTransform, "Video", VideoSize, Color.White);
         video.RaycastTarget = false;
         video.RectTransform.AnchoredPosition = VideoPosition;
+        var cardTitle = ScreenKit.Label(video.RectTransform, "CardTitle", VideoSize * 0.86f, "", 56, Color.White, 6);
+        cardTitle.GameObject.SetActive(false);
         var name = ScreenKit.Label(card.RectTransform, "GameName", NameSize, "", 40, Color.White, 5);
         name.RectTransform.AnchoredPosition = NamePosition;
 
@@ -53,6 +55,7 @@ public static class CrossPromoBuilder
             _gameName = name,
             _canvas = canvas,
             CardSprite = kit.Sprite(SpriteNames.ButtonPurple),
+            CardTitle = cardTitle,
             RemoteConfig = seams.RemoteConfig,
             Analytics = seams.Analytics,
             Clock = seams.Clock,

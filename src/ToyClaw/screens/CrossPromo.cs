@@ -38,8 +38,9 @@ public sealed class CrossPromo : Behaviour, IPointerClickHandler
     internal Text _gameName { get; set; } = null!;
     internal Canvas _canvas { get; set; } = null!;
 
-    /// <summary>Shown in the video's place when ffmpeg is missing.</summary>
+    /// <summary>Shown in the video's place when ffmpeg is missing, with the game's name written large on it.</summary>
     internal Sprite? CardSprite { get; set; }
+    internal Text CardTitle { get; set; } = null!;
 
     internal IRemoteConfig RemoteConfig { get; set; } = null!;
     internal IAnalytics Analytics { get; set; } = null!;
@@ -64,7 +65,9 @@ public sealed class CrossPromo : Behaviour, IPointerClickHandler
 
     protected override void Awake()
     {
+        // The banner's own card takes the taps; the video and the name on it let them through.
         _crossPromoImage = GameObject.GetComponent<Image>()!;
+        _crossPromoImage.RaycastTarget = true;
         var text = RemoteConfig.GetParameter(GlobalConstants.RemoteConfigPromoChangeTimer);
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seconds)) _promoChangeTimer = seconds;
         else Log.Warning($"CrossPromo: \"PromoChangeTimer\" = \"{text}\" is no whole number of seconds; {_promoChangeTimer} s are used.");
@@ -119,6 +122,7 @@ public sealed class CrossPromo : Behaviour, IPointerClickHandler
             ShowCard();
             return;
         }
+        CardTitle.GameObject.SetActive(false);
         _videoPlayer.Tools = Services.Video;
         _videoPlayer.Url = Services.Cache.PathOf(_promotedApp.Id);
         _playing = StartCoroutine(PlayVideo());
@@ -142,6 +146,8 @@ public sealed class CrossPromo : Behaviour, IPointerClickHandler
             Log.Warning("CrossPromo: ffmpeg is not installed, so the banner shows the game's name on a card instead of its video.");
         }
         _rawImage.Sprite = CardSprite;
+        CardTitle.Content = _promotedApp!.Name ?? "";
+        CardTitle.GameObject.SetActive(true);
     }
 
     IEnumerator PlayVideo()

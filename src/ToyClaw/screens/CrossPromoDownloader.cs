@@ -114,20 +114,12 @@ public sealed class CrossPromoDownloader : MonoSingleton<CrossPromoDownloader>
             if (at < 0) Log.Error("GetPatternFromServer Error");
             else _pattern = _download[..at];
         }
-        try
+        // An empty part (a trailing ";") names no game, and an unsafe id names no file: both are
+        // dropped rather than failing the whole run.
+        foreach (var id in _pattern.Split(';', StringSplitOptions.RemoveEmptyEntries))
         {
-            // An empty part (a trailing ";") names no game, and an unsafe id names no file: both are
-            // dropped rather than failing the whole run.
-            foreach (var id in _pattern.Split(';', StringSplitOptions.RemoveEmptyEntries))
-            {
-                if (PromoCache.IsSafeId(id, out var reason)) _promotedGames.Add(id);
-                else Log.Warning($"CrossPromoDownloader: the promoted game \"{Printable(id)}\" is skipped: {reason}");
-            }
-        }
-        catch (Exception e)
-        {
-            Log.Error("CrossPromoDownloader: the pattern cannot be read: " + e.Message);
-            return;
+            if (PromoCache.IsSafeId(id, out var reason)) _promotedGames.Add(id);
+            else Log.Warning($"CrossPromoDownloader: the promoted game \"{Printable(id)}\" is skipped: {reason}");
         }
         var separator = _download.IndexOf(PatternSeparator);
         _download = separator < 0 ? _download : _download[(separator + 1)..];

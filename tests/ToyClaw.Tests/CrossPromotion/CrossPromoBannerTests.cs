@@ -47,6 +47,7 @@ public class CrossPromoBannerTests
         Assert.True(run.BannerVisible);
         Assert.Equal("Alpha Claw", run.Banner._gameName.Content);
         Assert.Equal("red|blue", Halves(run.VideoFrame()));
+        Assert.False(run.Banner.CardTitle.GameObject.ActiveInHierarchy);
 
         var steps = new (double Seconds, string Name, string Picture)[]
         {
@@ -117,6 +118,8 @@ public class CrossPromoBannerTests
         Assert.True(run.BannerVisible);
         Assert.Equal("Beta Drop", run.Banner._gameName.Content);
         Assert.Same(run.Banner.CardSprite, run.Banner._rawImage.Sprite);
+        Assert.True(run.Banner.CardTitle.GameObject.ActiveInHierarchy);
+        Assert.Equal("Beta Drop", run.Banner.CardTitle.Content);
         Assert.False(run.Banner._videoPlayer.IsPrepared);
         Assert.Single(run.Logged(LogLevel.Warning), e => e.Message.Contains("ffmpeg is not installed"));
         Assert.DoesNotContain(run.Logged(LogLevel.Error), e => e.Message == "PlayVideo error");

@@ -147,6 +147,19 @@ public class CrossPromoDownloaderTests
         Assert.True(world.Cache.Has("a"));
     }
 
+    [Fact]
+    public void A_video_of_several_megabytes_is_cached_whole()
+    {
+        using var world = new PromoWorld();
+        var video = new byte[3 * 1024 * 1024];
+        new Random(7).NextBytes(video);
+        world.Document = PromoWorld.Doc("big", world.Item("big", 1, world.Video("big", video)));
+
+        using var run = world.Run().Downloaded();
+
+        Assert.Equal(video, File.ReadAllBytes(world.Cache.PathOf("big")!));
+    }
+
     [Theory]
     [InlineData("a;b@{\"Items\":[{\"Id\":\"a\"},{\"Id\":\"a\"}]}", "SerializeAppsInfo Error")]
     [InlineData("a;b@{\"Items\":[{\"Id\":\"a\",\"Version\":\"two\"}]}", "SerializeAppsInfo Error")]

@@ -1,7 +1,6 @@
 using Platform.Engine;
 using Platform.Hosting;
 using Platform.Services.Links;
-using Platform.Services.Web;
 using Platform.Storage;
 using Platform.Video;
 using ToyClaw.Scenes;
@@ -41,7 +40,7 @@ public sealed class PromoRun : IDisposable
         Seams.RemoteConfig = Remote;
         Seams.Clock = world.Clock;
         Seams.Links = Links;
-        Seams.CrossPromo = new CrossPromoServices(new WebRequests(new MainThreadDispatcher()), world.Cache, video);
+        Seams.CrossPromo = CrossPromoServices.For(new MainThreadDispatcher(), world.DataFolder, video);
         GameSceneBuilder.Build(Seams);
         Host.Frames(GameFixture.StartUpFrames);
         Host.Advance(1f);
