@@ -17,10 +17,10 @@ namespace Platform.Raylib;
 /// </summary>
 public sealed class RaylibWindow(GameHost host, WindowSettings settings)
 {
+    readonly MousePointer _mouse = new();
+    XRawClickWatch? _clicks;
     bool _focused = true;
     bool _minimised;
-    bool _pressSent;
-    Vector2 _lastMouse = new(float.NaN);
 
     public long FramesRun { get; private set; }
 
@@ -40,6 +40,7 @@ public sealed class RaylibWindow(GameHost host, WindowSettings settings)
         RlRaylib.SetTargetFPS(Application.TargetFrameRate);
 
         var exitCode = 0;
+        using (_clicks = XRawClickWatch.Open())
         using (var renderer = new RaylibRenderer(settings.DefaultFontFiles))
         {
             host.AddSystem(new RenderSystem(renderer));
@@ -104,22 +105,11 @@ public sealed class RaylibWindow(GameHost host, WindowSettings settings)
     {
         var mouse = Letterbox.ToPicture(picture, RlRaylib.GetMousePosition());
         var inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < picture.Width && mouse.Y < picture.Height;
-        if (RlRaylib.IsMouseButtonPressed(MouseButton.Left) && inside)
-        {
-            PointerInput.Enqueue(new PointerEvent(PointerEventKind.Down, mouse));
-            _pressSent = true;
-        }
-        else if (mouse != _lastMouse)
-            PointerInput.Enqueue(new PointerEvent(PointerEventKind.Move, mouse));
-        _lastMouse = mouse;
-
-        // A release outside the window still ends the press.
-        if (_pressSent && !RlRaylib.IsMouseButtonDown(MouseButton.Left))
-        {
-            PointerInput.Enqueue(new PointerEvent(PointerEventKind.Up, mouse));
-            _pressSent = false;
-        }
-        var wheel = RlRaylib.GetMouseWheelMove();
-        if (wheel != 0f && inside) PointerInput.Enqueue(new PointerEvent(PointerEventKind.Wheel, mouse, wheel));
+        var pressed = RlRaylib.IsMouseButtonPressed(MouseButton.Left);
+        var down = RlRaylib.IsMouseButtonDown(MouseButton.Left);
+        // A press and release between two frames leave the button's state unchanged: only the raw events tell.
+        var (presses, releases) = _clicks?.Read() ?? (0, 0);
+        var lostClick = presses > 0 && releases > 0 && !pressed && !down && !RlRaylib.IsMouseButtonReleased(MouseButton.Left) && _focused;
+        _mouse.Queue(new MouseFrame(mouse, inside, pressed, down, lostClick, RlRaylib.GetMouseWheelMove()));
     }
 }

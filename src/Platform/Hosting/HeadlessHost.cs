@@ -56,6 +56,14 @@ public sealed class HeadlessHost(int seed = 1, float frameDelta = 1f / 60f) : Ga
 
     public void PointerUp(Vector2 screen) => PointerInput.Enqueue(new PointerEvent(PointerEventKind.Up, screen));
 
+    /// <summary>Presses and releases at one screen point within a single frame, as a click between two mouse reads arrives.</summary>
+    public void Click(Vector2 screen)
+    {
+        PointerDown(screen);
+        PointerUp(screen);
+        Frame();
+    }
+
     /// <summary>Presses and releases at one screen point across two frames, as a quick tap does.</summary>
     public void Tap(Vector2 screen)
     {

@@ -9,7 +9,8 @@ namespace Platform.Input;
 /// <summary>
 /// The gameplay touch service: <see cref="TouchStarted"/> when the finger goes down,
 /// <see cref="TouchHeld"/> once every frame while it stays down (the first frame included),
-/// <see cref="TouchEnded"/> when it lifts. World positions come from the main camera (or the
+/// <see cref="TouchEnded"/> when it lifts. A touch that starts and ends within one frame (a quick
+/// click) is still held once in between, so whatever answers a held touch answers every tap. World positions come from the main camera (or the
 /// default camera at the origin when there is none). It asks after the UI, so a touch that starts
 /// on an element that takes pointers never reaches it.
 /// </summary>
@@ -18,6 +19,7 @@ public sealed class TouchInput : IPointerHandler, IEngineSystem
     public const int HandlerPriority = 0;
 
     bool _down;
+    bool _heldSinceStart;
     Vector2 _screen;
 
     public TouchInput()
@@ -55,6 +57,7 @@ public sealed class TouchInput : IPointerHandler, IEngineSystem
         {
             case PointerEventKind.Down:
                 _down = true;
+                _heldSinceStart = false;
                 _screen = e.Position;
                 Raise(TouchStarted);
                 return true;
@@ -63,6 +66,7 @@ public sealed class TouchInput : IPointerHandler, IEngineSystem
                 return true;
             case PointerEventKind.Up when _down:
                 _screen = e.Position;
+                if (!_heldSinceStart) Hold();
                 _down = false;
                 Raise(TouchEnded);
                 return true;
@@ -73,7 +77,13 @@ public sealed class TouchInput : IPointerHandler, IEngineSystem
 
     void IEngineSystem.BeginFrame()
     {
-        if (_down) Raise(TouchHeld);
+        if (_down) Hold();
+    }
+
+    void Hold()
+    {
+        _heldSinceStart = true;
+        Raise(TouchHeld);
     }
 
     void Raise(Action<Touch>? handlers)

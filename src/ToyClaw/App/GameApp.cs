@@ -30,6 +30,13 @@ public static class GameApp
             return BadCommandLine;
         }
 
+        // Checked before anything starts: the window library takes the process down when no display answers.
+        if (!options.Headless && options.ExportSounds is null && !Platform.Raylib.DisplayProbe.IsUsable())
+        {
+            stderr.WriteLine($"ToyClaw: {Platform.Raylib.DisplayProbe.NoDisplayMessage}");
+            return BadCommandLine;
+        }
+
         // Whatever an earlier engine in this process left behind is torn down before the log is echoed.
         GameHost.ResetEngine();
         void Echo(LogEntry entry)

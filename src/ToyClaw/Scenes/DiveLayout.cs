@@ -31,6 +31,10 @@ public static class DiveLayout
     public static readonly Vector3 Catcher = new(0f, -0.45f, 0f);
     public static readonly Vector2 CatcherSize = new(0.8f, 0.5f);
     public static readonly Vector3 LeftArm = new(-0.3f, -0.1f, 0f), RightArm = new(0.3f, -0.1f, 0f);
+    /// <summary>Half the claw head's width with its prongs spread for the dive, from its centre (caught toys hang narrower).</summary>
+    public const float ClawHalfWidth = 0.85f;
+    /// <summary>How far the machine's pillars and their bulbs reach in from the screen's side edge.</summary>
+    public const float ShaftWallInset = 0.32f;
     public static readonly Vector3 ArmShadow = new(0.05f, -0.06f, 0.1f);
     public static readonly Vector3 AlarmBulb = new(0f, 0.55f, 0f);
     public static readonly Vector3 Holder = new(0f, 4.2f, 10f);

@@ -112,6 +112,7 @@ public sealed class DiveSceneBuilder(GameSeams seams, int authoredBlocks = ToyCa
         var claw = go.AddComponent<Claw>();
         claw._seams = seams;
         claw._camera = camera;
+        claw._steerMargin = DiveLayout.ShaftWallInset + DiveLayout.ClawHalfWidth;
         claw._animator = go.AddComponent<AnimatorSlot>();
         claw._LineRenderer = go.AddComponent<CableSlot>();
         var top = new GameObject("CableTop", go.Transform).Transform;

@@ -41,12 +41,14 @@ public static class FinishScreenBuilder
         var money = ScreenKit.Label(p, "Money", new Vector2(760, 150), "$0", 140, Gold, 9);
         money.RectTransform.AnchoredPosition = new Vector2(0, 40);
 
-        var doubleCoins = OfferButton(kit, p, "DoubleCoins", "x2");
-        var tripleCoins = OfferButton(kit, p, "TripleCoins", "x3");
+        var doubleOffer = OfferButton(kit, p, "DoubleCoins", "×2");
+        var tripleOffer = OfferButton(kit, p, "TripleCoins", "×3");
+        var doubleCoins = doubleOffer.Button;
+        var tripleCoins = tripleOffer.Button;
         var claim = kit.Button(p, "ClaimCoins", SpriteNames.ButtonGreen, ClaimButtonSize, "CLAIM", 80);
         claim.RectTransform.AnchoredPosition = ClaimButtonPosition;
 
-        var descRv = Descending(kit, p);
+        var (descRv, descOffer, noThanksLabel) = Descending(kit, p);
 
         screen.FinishGroup = group;
         screen.MoneyText = money;
@@ -54,6 +56,11 @@ public static class FinishScreenBuilder
         screen.TripleCoins = tripleCoins;
         screen.ClaimCoins = claim;
         screen.DescRv = descRv;
+        screen.DoubleOffer = doubleOffer;
+        screen.TripleOffer = tripleOffer;
+        screen.DescendingOffer = descOffer;
+        screen.ClaimLabel = FaceText(claim, "Label");
+        screen.NoThanksLabel = noThanksLabel;
         screen.RvExtension = descRv.TakeRewardButton;
         screen.NoThanks = descRv.NoThanks;
         screen.TripleShowChance = TripleShowChance;
@@ -68,15 +75,37 @@ public static class FinishScreenBuilder
         return screen;
     }
 
-    static Button OfferButton(ScreenKit kit, RectTransform panel, string name, string factor)
+    static VideoOffer OfferButton(ScreenKit kit, RectTransform panel, string name, string factor)
     {
-        var button = kit.VideoButton(panel, name, SpriteNames.ButtonPurple, ClaimButtonSize, "CLAIM " + factor, 76);
+        var button = kit.VideoButton(panel, name, SpriteNames.ButtonPurple, ClaimButtonSize, "CLAIM " + factor, 64);
         button.RectTransform.AnchoredPosition = OfferButtonPosition;
+        // The factor moves up to make room for what it pays.
+        var face = ScreenKit.Face(button);
+        var label = FaceText(button, "Label");
+        label.RectTransform.SizeDelta = new Vector2(label.RectTransform.SizeDelta.X, 84);
+        label.RectTransform.AnchoredPosition += new Vector2(0, 30);
+        var amount = ScreenKit.Label(face, "Amount", new Vector2(label.RectTransform.SizeDelta.X, 64), "$0", 56, Gold, 6);
+        amount.RectTransform.AnchoredPosition = label.RectTransform.AnchoredPosition - new Vector2(0, 68);
         button.GameObject.SetActive(false);
-        return button;
+        return button.GameObject.AddComponent(new VideoOffer
+        {
+            Button = button, Amount = amount, NoVideo = NoVideoLabel(button),
+            Offer = [label.GameObject, amount.GameObject, face.Transform.Find("Video")!.GameObject],
+        });
     }
 
-    static DescendingRV Descending(ScreenKit kit, RectTransform panel)
+    static Text FaceText(Button button, string name) => ScreenKit.Face(button).Transform.Find(name)!.GameObject.GetComponent<Text>()!;
+
+    /// <summary>The words a video button shows in place of its offer while no video can be shown.</summary>
+    static Text NoVideoLabel(Button button)
+    {
+        var text = ScreenKit.Label(ScreenKit.Face(button), "NoVideo", new Vector2(ClaimButtonSize.X * 0.86f, 90), VideoOffer.NoVideoText, 52, Cream, 6);
+        text.RectTransform.AnchoredPosition = new Vector2(0, ClaimButtonSize.Y * 0.06f);
+        text.GameObject.SetActive(false);
+        return text;
+    }
+
+    static (DescendingRV Rv, VideoOffer Take, Text NoThanksLabel) Descending(ScreenKit kit, RectTransform panel)
     {
         var root = kit.Group(panel, "DescendingRV");
         root.GameObject.SetActive(false);
@@ -97,13 +126,20 @@ public static class FinishScreenBuilder
         x.RectTransform.AnchoredPosition = new Vector2(-42, 2);
         var digits = ScreenKit.Label(badge.RectTransform, "Text", new Vector2(100, 120), "5", 120, Gold, 8);
         digits.RectTransform.AnchoredPosition = new Vector2(18, 10);
+        var amount = ScreenKit.Label(root, "Amount", new Vector2(260, 70), "$0", 60, Gold, 6);
+        amount.RectTransform.AnchoredPosition = badgeAt + new Vector2(0, -140);
 
         var take = kit.VideoButton(root, "TakeReward", SpriteNames.ButtonOrange, ClaimButtonSize, "CLAIM", 80);
         take.RectTransform.AnchoredPosition = OfferButtonPosition;
+        var takeFace = ScreenKit.Face(take);
+        var takeOffer = take.GameObject.AddComponent(new VideoOffer
+        {
+            Button = take, NoVideo = NoVideoLabel(take), Offer = [takeFace.Transform.Find("Label")!.GameObject, takeFace.Transform.Find("Video")!.GameObject],
+        });
 
         var noThanks = kit.Button(root, "NoThanks", new Color(1, 1, 1, 0), new Vector2(440, 110), face =>
         {
-            var noThanksLabel = ScreenKit.Label(face, "Label", new Vector2(420, 80), "No, thanks", 60, Color.FromHex("#8A6FB0"), 0);
+            var noThanksLabel = ScreenKit.Label(face, "Label", new Vector2(420, 80), "Claim $0", 60, Color.FromHex("#8A6FB0"), 0);
             noThanksLabel.Effect = Platform.Rendering.TextEffect.None;
         });
         noThanks.RectTransform.AnchoredPosition = ClaimButtonPosition;
@@ -111,7 +147,8 @@ public static class FinishScreenBuilder
         rv.TakeRewardButton = take;
         rv.NoThanks = noThanks;
         rv.Text = digits;
+        rv.Amount = amount;
         rv.Pictures = pictures;
-        return rv;
+        return (rv, takeOffer, FaceText(noThanks, "Label"));
     }
 }

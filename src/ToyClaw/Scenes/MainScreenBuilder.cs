@@ -56,9 +56,9 @@ public static class MainScreenBuilder
         badge.GameObject.SetActive(false);
         ToyCounterLabelBuilder.Build(top, seams);
 
-        var settings = kit.Button(top, "SettingsButton", SpriteNames.RoundBlue, SettingsButtonSize, "", 10);
+        var settings = kit.Button(top, "SettingsButton", SpriteNames.RoundBlue, SettingsButtonSize, "", 10,
+            face => kit.Picture(face, "Icon", SpriteNames.IconSettings, new Vector2(96, 96)).RectTransform.AnchoredPosition = new Vector2(0, 6));
         ScreenKit.Place(settings.RectTransform, new Vector2(0, 1), SettingsButtonPosition);
-        kit.Picture(settings.RectTransform, "Icon", SpriteNames.IconSettings, new Vector2(96, 96)).RectTransform.AnchoredPosition = new Vector2(0, 6);
 
         screen.CrossPromo = CrossPromoBuilder.BuildBanner(kit, top, seams);
 

@@ -29,9 +29,10 @@ public static class RateMeBuilder
         var stars = new ButtonClass[RateStarCount];
         for (var i = 0; i < stars.Length; i++)
         {
-            var star = Ui.Button(p, "Star" + i, RateStarSize, Color.White, null, kit.Sprite(SpriteNames.IconStarEmpty));
+            Image lit = null!;
+            var star = kit.Button(p, "Star" + i, SpriteNames.IconStarEmpty, RateStarSize, "", 10,
+                face => lit = kit.Picture(face, "Lit", SpriteNames.IconStar, RateStarSize));
             star.RectTransform.AnchoredPosition = new Vector2((i - (stars.Length - 1) / 2f) * RateStarSpacing, RateStarsY);
-            var lit = kit.Picture(star.RectTransform, "Lit", SpriteNames.IconStar, RateStarSize);
             lit.GameObject.SetActive(false);
             stars[i] = new ButtonClass(star, lit.GameObject);
         }

@@ -54,8 +54,9 @@ public static class ScreensLayout
     public static readonly Vector2 FinishPanelSize = new(900, 1000);
     public static readonly Vector2 FinishPanelPosition = new(0, 40);
     public static readonly Vector2 ClaimButtonSize = new(560, 198);
-    public static readonly Vector2 OfferButtonPosition = new(0, -200);
-    public static readonly Vector2 ClaimButtonPosition = new(0, -410);
+    // The offer and the claim sit inside the panel's lower half, the claim clear of its bottom edge even at the top of its pulse.
+    public static readonly Vector2 OfferButtonPosition = new(0, -140);
+    public static readonly Vector2 ClaimButtonPosition = new(0, -345);
     public static readonly Vector3 FinishParticlesWorldLeft = new(-2.9f, -2.5f, 0);
     public static readonly Vector3 FinishParticlesWorldRight = new(2.9f, -2.5f, 0);
 

@@ -25,9 +25,9 @@ public static class SettingsPanelBuilder
         var title = ScreenKit.Label(header.RectTransform, "Title", new Vector2(520, 84), "SETTINGS", 70, Color.White, 6);
         title.RectTransform.AnchoredPosition = new Vector2(0, 18);
 
-        var close = kit.Button(p, "Close", SpriteNames.RoundOrange, SettingsCloseSize, "", 10);
+        var close = kit.Button(p, "Close", SpriteNames.RoundOrange, SettingsCloseSize, "", 10,
+            face => kit.Picture(face, "Icon", SpriteNames.IconClose, new Vector2(70, 70)).RectTransform.AnchoredPosition = new Vector2(0, 6));
         ScreenKit.Place(close.RectTransform, new Vector2(1, 1), new Vector2(-20, -20));
-        kit.Picture(close.RectTransform, "Icon", SpriteNames.IconClose, new Vector2(70, 70)).RectTransform.AnchoredPosition = new Vector2(0, 6);
 
         var (sound, soundIcon) = Toggle(kit, p, "Sound", "SOUND", new Vector2(-SettingsToggleSpacing / 2, SettingsToggleY));
         var (vibro, vibroIcon) = Toggle(kit, p, "Vibration", "VIBRATION", new Vector2(SettingsToggleSpacing / 2, SettingsToggleY));
@@ -69,10 +69,13 @@ public static class SettingsPanelBuilder
 
     static (Button Button, Image Icon) Toggle(ScreenKit kit, RectTransform panel, string name, string label, Vector2 position)
     {
-        var button = kit.Button(panel, name, SpriteNames.RoundBlue, SettingsToggleSize, "", 10);
+        Image icon = null!;
+        var button = kit.Button(panel, name, SpriteNames.RoundBlue, SettingsToggleSize, "", 10, face =>
+        {
+            icon = kit.Picture(face, "Icon", SpriteNames.IconSoundOn, new Vector2(130, 130));
+            icon.RectTransform.AnchoredPosition = new Vector2(0, 8);
+        });
         button.RectTransform.AnchoredPosition = position;
-        var icon = kit.Picture(button.RectTransform, "Icon", SpriteNames.IconSoundOn, new Vector2(130, 130));
-        icon.RectTransform.AnchoredPosition = new Vector2(0, 8);
         var caption = ScreenKit.Label(panel, name + "Caption", new Vector2(300, 60), label, 46, Color.White, 5);
         caption.RectTransform.AnchoredPosition = position + new Vector2(0, -SettingsToggleSize.Y / 2 - 40);
         return (button, icon);

@@ -38,6 +38,8 @@ public sealed class Claw : Behaviour, IClaw
     Collider _collider2D = null!;
     float _xOffset, _xMouseStart, _xClawStart;
     float _borderPoint;
+    // The head stops this far inside the screen edge, so it and its toys stay between the pillars.
+    internal float _steerMargin;
 
     // Steering: the head moves to its target over 0.1 s, restarted by every held touch.
     float _steerFrom, _steerTo, _steerElapsed = SteerTime;
@@ -54,6 +56,8 @@ public sealed class Claw : Behaviour, IClaw
     public bool IsGolden { get => _isGolden; set => _isGolden = value; }
     public float NewClawPosY { get => _newClawPosY; set => _newClawPosY = value; }
     public float ClawStartPosY => _clawStartPosY;
+    /// <summary>How far left or right of the centre steering can take the head.</summary>
+    public float SteerLimit => _borderPoint;
 
     /// <summary>Dives started since the scene started.</summary>
     public int DiveCount { get; private set; }
@@ -62,7 +66,7 @@ public sealed class Claw : Behaviour, IClaw
     {
         _clawStartPosY = _camera.Position.Y;
         _newClawPosY = _clawStartPosY;
-        _borderPoint = GetScreenBorder.GetScreenBorderAt(claw.Position.Z);
+        _borderPoint = MathF.Max(0f, GetScreenBorder.GetScreenBorderAt(claw.Position.Z) - _steerMargin);
         _rigidbody2D = claw.GameObject.GetComponentInChildren<Rigidbody>(includeInactive: true)!;
         _collider2D = claw.GameObject.GetComponentInChildren<Collider>(includeInactive: true)!;
         _toys.AllToysCaught += GoUp;

@@ -7,7 +7,9 @@ using Scripts.RVModule;
 
 /// <summary>
 /// Up when a dive is over: the dive's money, taken plainly or multiplied by a rewarded video —
-/// ×2 or ×3 drawn at random, or, every "desc_rv" dives, the descending ×5 to ×2 offer.
+/// ×2 or ×3 drawn at random, or, every "desc_rv" dives, the descending ×5 to ×2 offer. Each offer
+/// shows what it pays; a dive that earned nothing has nothing to multiply and offers only the claim.
+/// While no video can be shown the offer says so and the plain claim is there at once.
 /// </summary>
 public sealed class FinishUI : UIGoup
 {
@@ -33,6 +35,11 @@ public sealed class FinishUI : UIGoup
     internal Button TripleCoins { get; set; } = null!;
     internal Button RvExtension { get; set; } = null!;
     internal Button NoThanks { get; set; } = null!;
+    internal Text ClaimLabel { get; set; } = null!;
+    internal Text NoThanksLabel { get; set; } = null!;
+    internal VideoOffer DoubleOffer { get; set; } = null!;
+    internal VideoOffer TripleOffer { get; set; } = null!;
+    internal VideoOffer DescendingOffer { get; set; } = null!;
     internal ParticleEmitter ParticleLeft { get; set; } = null!;
     internal ParticleEmitter ParticleRight { get; set; } = null!;
     internal Text MoneyText { get; set; } = null!;
@@ -53,6 +60,7 @@ public sealed class FinishUI : UIGoup
         DoubleCoins.OnClick.AddListener(() => ClaimMoney(ClaimDouble));
         TripleCoins.OnClick.AddListener(() => ClaimMoney(ClaimTriple));
         RvExtension.OnClick.AddListener(TakeDescendingOffer);
+        Seams.Ads.RVAvailabilityChanged += ShowVideoAvailable;
         IsInitialized = true;
     }
 
@@ -75,21 +83,31 @@ public sealed class FinishUI : UIGoup
         GameObject.SetActive(true);
         NoThanks.GameObject.SetActive(false);
         FinishGroup.Interactable = true;
-        if (CanShowRvExtension())
+        var money = MoneyController.SessionMoney;
+        if (money <= 0)
+        {
+            // Nothing to multiply: the plain claim alone, and the descending offer keeps its turn.
+        }
+        else if (CanShowRvExtension())
         {
             ClaimCoins.GameObject.SetActive(false);
-            DescRv.Run();
+            DescRv.Run(money);
         }
         else if (UniformBelowOne() < TripleShowChance / 100.0)
         {
             DoubleCoins.GameObject.SetActive(true);
             _multiplier = 2;
+            DoubleOffer.Pays(unchecked(2 * money));
         }
         else
         {
             TripleCoins.GameObject.SetActive(true);
             _multiplier = 3;
+            TripleOffer.Pays(unchecked(3 * money));
         }
+        ClaimLabel.Content = "CLAIM " + VideoOffer.FormatAmount(money);
+        NoThanksLabel.Content = "Claim " + VideoOffer.FormatAmount(money);
+        ShowVideoAvailable(Seams.Ads.RVAvailable);
         MoneyText.Content = "$" + MoneyController.SessionMoney.ToString(CultureInfo.InvariantCulture);
         Tweens.To(() => FinishGroup.Alpha, a => FinishGroup.Alpha = a, 1f, FadeSeconds).SetTarget(FinishGroup);
         ParticleLeft.Play();
@@ -109,6 +127,15 @@ public sealed class FinishUI : UIGoup
                 PutOfferAway();
                 GameObject.SetActive(false);
             });
+    }
+
+    /// <summary>Each video offer shows what it pays or that no video can be shown; without one the descending offer's plain claim shows at once.</summary>
+    void ShowVideoAvailable(bool available)
+    {
+        DoubleOffer.ShowVideoAvailable(available);
+        TripleOffer.ShowVideoAvailable(available);
+        DescendingOffer.ShowVideoAvailable(available);
+        if (!available && DescRv.GameObject.ActiveSelf) DescRv.RevealClaim();
     }
 
     /// <summary>The descending offer is due when "gameCount" has passed "next"; taking its turn moves "next" on.</summary>

@@ -6,7 +6,8 @@ using Platform.UI;
 /// <summary>
 /// The offline-earnings screen: shows what accrued while the game was closed and pays it as it is,
 /// or doubled or tripled by a rewarded video (one of the two offers, drawn at each show). Any claim
-/// closes it for the main screen; it has no other way out.
+/// closes it for the main screen; it has no other way out. The offer shows what it pays, or, while
+/// no video can be shown, says so.
 /// </summary>
 public sealed class OfflineUI : UIGoup, IOfflineScreen
 {
@@ -18,6 +19,7 @@ public sealed class OfflineUI : UIGoup, IOfflineScreen
     internal Button _claimCoins = null!;
     internal Button _doubleCoins = null!;
     internal Button _tripleCoins = null!;
+    internal VideoOffer _doubleOffer = null!, _tripleOffer = null!;
     internal float _tripleShowChance = 50f;
     internal Text _moneyText = null!;
     int _multiplier;
@@ -27,7 +29,7 @@ public sealed class OfflineUI : UIGoup, IOfflineScreen
     long _claimedAmount;
 
     /// <summary>The scene's references; set by the builder before the object is first switched on.</summary>
-    public IRewardedVideos Ads { get; set; } = null!;
+    public IAds Ads { get; set; } = null!;
     public IAnalytics Analytics { get; set; } = null!;
     public IUIController Screens { get; set; } = null!;
 
@@ -41,6 +43,7 @@ public sealed class OfflineUI : UIGoup, IOfflineScreen
         _claimCoins.OnClick.AddListener(() => ClaimMoney(1));
         _doubleCoins.OnClick.AddListener(() => ClaimMoney(2));
         _tripleCoins.OnClick.AddListener(() => ClaimMoney(3));
+        Ads.RVAvailabilityChanged += ShowVideoAvailable;
         IsInitialized = true;
     }
 
@@ -61,8 +64,17 @@ public sealed class OfflineUI : UIGoup, IOfflineScreen
             _tripleCoins.GameObject.SetActive(true);
             _multiplier = 3;
         }
-        _moneyText.Content = "$" + MoneyController.OfflineMoney.ToString(CultureInfo.InvariantCulture);
+        var money = MoneyController.OfflineMoney;
+        _moneyText.Content = "$" + money.ToString(CultureInfo.InvariantCulture);
+        (_multiplier == 2 ? _doubleOffer : _tripleOffer).Pays(unchecked(_multiplier * money));
+        ShowVideoAvailable(Ads.RVAvailable);
         _appear = FadeTo(1f);
+    }
+
+    void ShowVideoAvailable(bool available)
+    {
+        _doubleOffer.ShowVideoAvailable(available);
+        _tripleOffer.ShowVideoAvailable(available);
     }
 
     public override void Hide()

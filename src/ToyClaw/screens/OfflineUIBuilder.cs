@@ -30,12 +30,13 @@ public static class OfflineUIBuilder
 
         ScreenLayout.Icon(p, "Glow", new Vector2(0, 250), new Vector2(520, 520), kit.Sprite(SpriteNames.Glow));
         ScreenLayout.Icon(p, "OfflineIcon", new Vector2(0, 250), new Vector2(300, 300), kit.Sprite(SpriteNames.IconOffline));
-        ScreenLayout.Label(p, "Caption", new Vector2(0, 40), new Vector2(820, 80), "Your claw earned while you were away", 52f, ScreenLayout.Ink);
+        // Narrower than the panel's face, so the caption keeps clear of its painted rim.
+        ScreenLayout.Label(p, "Caption", new Vector2(0, 40), new Vector2(700, 70), "Your claw earned while you were away", 46f, ScreenLayout.Ink);
         ScreenLayout.Icon(p, "Coin", new Vector2(-250, -110), new Vector2(150, 150), kit.Sprite(SpriteNames.Coin));
         var money = ScreenLayout.Label(p, "Money", new Vector2(60, -110), new Vector2(520, 170), "$0", 140f, ScreenLayout.Gold, ScreenLayout.Ink);
 
-        var doubleCoins = kit.VideoButton(p, "DoubleCoins", SpriteNames.ButtonGreen, ScreenLayout.VideoButtonSize, "x2", 84f);
-        var tripleCoins = kit.VideoButton(p, "TripleCoins", SpriteNames.ButtonGreen, ScreenLayout.VideoButtonSize, "x3", 84f);
+        var doubleCoins = kit.VideoButton(p, "DoubleCoins", SpriteNames.ButtonGreen, ScreenLayout.VideoButtonSize, "×2", 84f);
+        var tripleCoins = kit.VideoButton(p, "TripleCoins", SpriteNames.ButtonGreen, ScreenLayout.VideoButtonSize, "×3", 84f);
         doubleCoins.RectTransform.AnchoredPosition = tripleCoins.RectTransform.AnchoredPosition = new Vector2(0, -340);
 
         var claim = kit.Button(root, "ClaimCoins", SpriteNames.ButtonBlue, new Vector2(440, 130), "Claim", 64f);
@@ -46,11 +47,27 @@ public static class OfflineUIBuilder
         screen._claimCoins = claim;
         screen._doubleCoins = doubleCoins;
         screen._tripleCoins = tripleCoins;
+        screen._doubleOffer = Offer(doubleCoins, "×2 ");
+        screen._tripleOffer = Offer(tripleCoins, "×3 ");
         screen._tripleShowChance = TripleShowChance;
         screen._moneyText = money;
         screen.Ads = ads;
         screen.Analytics = analytics;
         screen.Screens = screens;
         return screen;
+    }
+
+    /// <summary>The button's factor and amount on its one label, or that no video can be shown.</summary>
+    static VideoOffer Offer(Button button, string factor)
+    {
+        var face = ScreenKit.Face(button);
+        var label = face.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
+        var notice = ScreenLayout.Label(face, "NoVideo", Vector2.Zero, new Vector2(540, 110), VideoOffer.NoVideoText, 56f, Color.White, ScreenLayout.Ink);
+        notice.GameObject.SetActive(false);
+        return button.GameObject.AddComponent(new VideoOffer
+        {
+            Button = button, Amount = label, AmountPrefix = factor, NoVideo = notice,
+            Offer = [label.GameObject, face.Transform.Find("Video")!.GameObject],
+        });
     }
 }

@@ -6,7 +6,8 @@ using Tessar;
 /// <summary>
 /// The revive offer after a bad catch: a circular countdown runs while the player may watch a
 /// rewarded video to carry on; declining, the countdown running out or a video that does not pay
-/// makes the bad catch count. Offered at most once per dive and only when a video can be shown.
+/// makes the bad catch count. Offered at most once per dive and only when a video can be shown;
+/// a bad catch that counts without an offer shows a short "Oops!" so the lost toys have a reason.
 /// Its own object stays active; the offer panel is what shows and hides.
 /// </summary>
 public sealed class ReviveUI : UIGoup
@@ -14,6 +15,8 @@ public sealed class ReviveUI : UIGoup
     public const string RevivePlacement = "RV_Revive";
     public const float FadeSeconds = 0.15f;
     public const float NoThanksDelaySeconds = 2f;
+    public const string OopsText = "Oops!";
+    public const float OopsPopSeconds = 0.2f, OopsHoldSeconds = 0.7f, OopsFadeSeconds = 0.3f;
 
     internal float _timerDuration = 5f;
     internal Text _noThanks = null!;
@@ -22,7 +25,9 @@ public sealed class ReviveUI : UIGoup
     internal Image _circleProgress = null!;
     internal Button _reviveButton = null!;
     internal Button _background = null!;
+    internal Text _oops = null!;
     Tween? _reviveProgress;
+    Tween? _oopsFade;
     Tween? _hide;
     Tween? _noThanksDelay;
     Tween? _iconShake;
@@ -70,6 +75,7 @@ public sealed class ReviveUI : UIGoup
         Reset();
         if (!CanShowVideo || !Session.CanContinueSession)
         {
+            ShowOops();
             HideFail();
             return;
         }
@@ -81,6 +87,19 @@ public sealed class ReviveUI : UIGoup
         _noThanksDelay = Tweens.DelayedCall(NoThanksDelaySeconds,
                 () => Tweens.To(() => _noThanks.Alpha, a => _noThanks.Alpha = a, 1f, _timerDuration).SetTarget(_noThanks))
             .SetUnscaled();
+    }
+
+    /// <summary>Pops the "Oops!" up, holds it a moment and fades it out.</summary>
+    void ShowOops()
+    {
+        _oopsFade?.Kill();
+        Tweens.Kill(_oops.Transform);
+        _oops.GameObject.SetActive(true);
+        _oops.Alpha = 1f;
+        _oops.Transform.LocalScale = new System.Numerics.Vector3(0.5f, 0.5f, 1f);
+        _oops.Transform.TweenScale(1f, OopsPopSeconds).SetEase(Ease.OutBack);
+        _oopsFade = Tweens.To(() => _oops.Alpha, a => _oops.Alpha = a, 0f, OopsFadeSeconds).SetDelay(OopsPopSeconds + OopsHoldSeconds)
+            .OnComplete(() => _oops.GameObject.SetActive(false));
     }
 
     /// <summary>Another screen is shown: the panel fades out; the offer is not declined by it.</summary>

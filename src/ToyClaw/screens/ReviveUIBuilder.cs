@@ -45,6 +45,10 @@ public static class ReviveUIBuilder
         noThanks.Alpha = 0f;
         panel.GameObject.SetActive(false);
 
+        // Outside the offer's panel: it shows when the bad catch counts without an offer.
+        var oops = ScreenLayout.Label(root, "Oops", new Vector2(0, 200), new Vector2(800, 200), ReviveUI.OopsText, 150f, Color.White, ScreenLayout.Ink);
+        oops.GameObject.SetActive(false);
+
         var screen = root.GameObject.AddComponent<ReviveUI>();
         screen._timerDuration = TimerDuration;
         screen._noThanks = noThanks;
@@ -53,6 +57,7 @@ public static class ReviveUIBuilder
         screen._circleProgress = circle;
         screen._reviveButton = revive;
         screen._background = background;
+        screen._oops = oops;
         screen.Ads = ads;
         screen.Connectivity = connectivity;
         screen.Analytics = analytics;

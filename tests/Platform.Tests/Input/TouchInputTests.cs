@@ -55,4 +55,20 @@ public class TouchInputTests
         Assert.Equal(1f, held[^1].WorldPosition.X, 3);
         Assert.Equal(1, ended);
     }
+
+    [Fact]
+    public void A_press_and_release_in_one_frame_is_a_whole_touch_started_held_once_and_ended()
+    {
+        var f = new UiFixture();
+        f.Button("play");
+        var order = new List<string>();
+        f.Touch.TouchStarted += _ => order.Add("start");
+        f.Touch.TouchHeld += _ => order.Add("held");
+        f.Touch.TouchEnded += _ => order.Add("end");
+
+        f.Host.Click(new Vector2(270, 100));
+        f.Host.Frames(2);
+
+        Assert.Equal(["start", "held", "end"], order);
+    }
 }

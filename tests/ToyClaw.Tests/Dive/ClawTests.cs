@@ -54,19 +54,24 @@ public class ClawTests
         Assert.Equal(2, game.Session.SessionCounter);
     }
 
+    // The steering limit on a 9:16 screen: half its width less the pillars and half the spread claw.
+    const float Limit = 2.8125f - ToyClaw.Scenes.DiveLayout.ShaftWallInset - ToyClaw.Scenes.DiveLayout.ClawHalfWidth;
+
     public static TheoryData<float, float> Steering => new()
     {
-        { 1f, 2f },
+        { 0.5f, 1f },
         { -0.5f, -1f },
-        { 5f, 2.8125f },
-        { -5f, -2.8125f },
+        { 1f, Limit },
+        { 5f, Limit },
+        { -5f, -Limit },
     };
 
     [Theory]
     [MemberData(nameof(Steering))]
-    public void The_head_moves_twice_as_far_as_the_finger_within_the_screen(float fingerDx, float headX)
+    public void The_head_moves_twice_as_far_as_the_finger_within_the_shaft(float fingerDx, float headX)
     {
         var game = Catching(toyCount: 1000);
+        Assert.Equal(Limit, game.Claw.SteerLimit, 0.001f);
         game.Host.PointerDown(ScreenAt(0f));
         game.Host.Frame();
         game.Host.PointerMove(ScreenAt(fingerDx));

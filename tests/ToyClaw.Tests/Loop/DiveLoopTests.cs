@@ -145,4 +145,22 @@ public class DiveLoopTests
         Assert.False(game.Storage.GetValue(Toy.TutorialKey, true));
         Assert.Equal(1, game.UI.TutorialUi.TimesShown);
     }
+
+    [Fact]
+    public void A_bad_toy_without_a_revive_offer_says_oops_for_a_moment_before_the_dive_ends()
+    {
+        var game = new LoopFixture(new FixedUpgrades(20, 10), rvAvailable: false).Catching();
+        game.Touch(1, ToyType.bad);
+        game.Host.Advance(0.3f);
+
+        var oops = game.UI.ReviveScreen._oops;
+        Assert.True(oops.GameObject.ActiveInHierarchy);
+        Assert.Equal("Oops!", oops.Content);
+        Assert.False(game.UI.ReviveScreen._reviveGroup.GameObject.ActiveSelf);
+        Assert.Equal(ClawState.rollingUpFast, game.Claw.State);
+
+        game.Host.Advance(1f);
+        Assert.False(oops.GameObject.ActiveInHierarchy);
+        game.RunUntil(() => game.Session.CurrentSessionState == SessionState.Finished, 10f, "the finish");
+    }
 }

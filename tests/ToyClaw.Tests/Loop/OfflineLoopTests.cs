@@ -41,4 +41,17 @@ public class OfflineLoopTests
             Assert.IsType<MainUI>(game.UI.CurrentGroup);
         }
     }
+
+    [Theory]
+    [InlineData(true, "×3 $600")]
+    [InlineData(false, null)]
+    public void The_offline_offer_shows_what_it_pays_or_that_no_video_can_be_shown(bool video, string? label)
+    {
+        var game = new LoopFixture(rvAvailable: video, offlineMinutesAway: 50);
+        var offline = Assert.IsType<OfflineUI>(game.UI.CurrentGroup);
+        var offer = offline._tripleOffer;
+        Assert.Equal(!video, offer.SaysNoVideo);
+        if (label is not null) Assert.Equal(label, offer.Amount!.Content);
+        Assert.True(offline._claimCoins.GameObject.ActiveInHierarchy);
+    }
 }

@@ -53,6 +53,7 @@ public class FinishScreenTests
         var f = new ScreensFixture().Started();
         f.UI.FinishScreen.TripleShowChance = chance;
         f.Storage.SetValue("next", 1000);
+        MoneyController.SessionMoney = 10;
         for (var i = 0; i < 20; i++)
         {
             f.UI.FinishScreen.Show();
@@ -170,17 +171,80 @@ public class FinishScreenTests
     public void The_descending_countdown_reveals_no_thanks_only_when_it_ends()
     {
         var f = new ScreensFixture().Started();
-        f.Session.StartSession();
-        f.Host.Advance(1f);
-        f.Session.FinishSession();
+        f.Ads.RVAvailable = true;
+        f.Dive(7);
         var rv = f.UI.FinishScreen.DescRv;
-        var shown = new List<(int Factor, bool NoThanks)>();
+        var shown = new List<(int Factor, string Pays, bool NoThanks)>();
         f.Host.AdvanceGameTime(0.5f); // sample between the steps
         for (var t = 0; t < 6; t++)
         {
-            shown.Add((rv.GetMultiplier(), rv.NoThanks.GameObject.ActiveSelf));
+            shown.Add((rv.GetMultiplier(), rv.Amount.Content, rv.NoThanks.GameObject.ActiveSelf));
             f.Host.AdvanceGameTime(1f);
         }
-        Assert.Equal([(5, false), (4, false), (3, false), (2, false), (2, true), (2, true)], shown);
+        Assert.Equal([(5, "$35", false), (4, "$28", false), (3, "$21", false), (2, "$14", false), (2, "$14", true), (2, "$14", true)], shown);
+    }
+
+    [Theory]
+    [InlineData(100f, 20L, "$40")]
+    [InlineData(0f, 20L, "$60")]
+    [InlineData(100f, 1L, "$2")]
+    [InlineData(0f, 3000000000L, "$9000000000")] // past 32 bits
+    public void Each_offer_shows_what_it_pays_and_the_plain_claim_names_the_amount(float chance, long money, string pays)
+    {
+        var f = new ScreensFixture().Started();
+        f.Storage.SetValue("next", 1000);
+        f.Ads.RVAvailable = true;
+        f.UI.FinishScreen.TripleShowChance = chance;
+        f.Dive(money);
+
+        var finish = f.UI.FinishScreen;
+        var offer = chance > 50f ? finish.DoubleOffer : finish.TripleOffer;
+        Assert.True(offer.Button.GameObject.ActiveSelf);
+        Assert.Equal(pays, offer.Amount!.Content);
+        Assert.False(offer.SaysNoVideo);
+        Assert.Equal("CLAIM $" + money, finish.ClaimLabel.Content);
+    }
+
+    [Fact]
+    public void A_dive_worth_nothing_offers_only_the_plain_claim_and_leaves_the_descending_turn_for_later()
+    {
+        var f = new ScreensFixture().Started();
+        f.Ads.RVAvailable = true;
+        f.Dive(0);
+        var finish = f.UI.FinishScreen;
+        Assert.False(DescendingOffered(f));
+        Assert.False(finish.DoubleCoins.GameObject.ActiveSelf);
+        Assert.False(finish.TripleCoins.GameObject.ActiveSelf);
+        Assert.True(finish.ClaimCoins.GameObject.ActiveSelf);
+        Assert.Equal(0, f.Storage.GetValue("next", 0));
+
+        f.Tap(finish.ClaimCoins);
+        f.Host.Advance(1f);
+        Assert.True(f.UI.IsMainScreenCurrent);
+        f.Dive(5);
+        Assert.True(DescendingOffered(f));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_video_the_offer_says_so_and_the_plain_claim_is_there_at_once(bool descending)
+    {
+        var f = new ScreensFixture().Started();
+        if (!descending) f.Storage.SetValue("next", 1000);
+        f.Dive(30);
+        var finish = f.UI.FinishScreen;
+        var offer = descending ? finish.DescendingOffer
+            : finish.DoubleCoins.GameObject.ActiveSelf ? finish.DoubleOffer : finish.TripleOffer;
+        Assert.True(offer.SaysNoVideo);
+        Assert.Equal("No video right now", offer.NoVideo.Content);
+        var claim = descending ? finish.NoThanks : finish.ClaimCoins;
+        Assert.True(claim.GameObject.ActiveInHierarchy);
+        Assert.Equal("Claim $30", finish.NoThanksLabel.Content);
+
+        var before = MoneyController.Money.Value;
+        f.Tap(claim);
+        f.Host.Advance(1f);
+        Assert.Equal(before + 30, MoneyController.Money.Value);
     }
 }
