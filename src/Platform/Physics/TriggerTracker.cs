@@ -44,7 +44,8 @@ internal sealed class TriggerTracker
                 if (!c.IsTrigger || c.Fixture is not { } f) continue;
                 _probe = c;
                 body.Body.GetTransform(out _probeTransform);
-                f.GetAABB(out var box, 0);
+                // From where the body is now: the fixture's own copy of its box is the one it was made with.
+                f.Shape.ComputeAABB(out var box, ref _probeTransform, 0);
                 _world.QueryAABB(_onCandidate, ref box);
             }
         }

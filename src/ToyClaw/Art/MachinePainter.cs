@@ -54,7 +54,9 @@ public static class MachinePainter
     });
 
     /// <summary>A vertical pillar that tiles top to bottom.</summary>
-    public static Sprite Side(string name) => ArtSurface.Paint(name, 76, 616, ArtScale.World, c =>
+    public const int SidePixels = 616;
+
+    public static Sprite Side(string name) => ArtSurface.Paint(name, 76, SidePixels, ArtScale.World, c =>
     {
         using var pillar = Shapes.RoundRect(new SKRect(8, -20, 68, 636), 0);
         Ink.FillHorizontal(c, pillar, [RedDark, Red, Hue.Lighten(Red, 0.5f), Red, RedDark], [0f, 0.3f, 0.45f, 0.65f, 1f]);

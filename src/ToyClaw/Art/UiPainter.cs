@@ -98,7 +98,8 @@ public static class UiPainter
 
     public static Sprite WheelBar(string name) => ArtSurface.Paint(name, 900, 140, ArtScale.Ui, c =>
     {
-        string[] colours = ["#4CD964", "#B4E83C", "#FFD23F", "#FF9A2E", "#FF3D6E"];
+        // Symmetric: the rewards grow from both ends towards the golden middle.
+        string[] colours = ["#2FA8FF", "#FF3D9A", "#FFC62E", "#FF3D9A", "#2FA8FF"];
         using var bar = Shapes.RoundRect(new SKRect(10, 20, 890, 116), 48);
         Ink.Shadow(c, bar, 0, 8, 6, new SKColor(0, 0, 0, 100));
         c.Save();

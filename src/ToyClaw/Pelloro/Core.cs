@@ -73,7 +73,8 @@ public sealed class Core : MonoSingleton<Core>
         yield return WaitForEndOfFrame.Instance;
         Counters.Load();
         Seams.Notifications?.Init();
-        Seams.ToyMachineLight.Init();
+        if (Seams.ToyMachineLight is { } lights) lights.Init();
+        else Log.Warning("Core: the scene has no toy machine lights");
         Seams.UI.DisableDark();
     }
 

@@ -9,9 +9,10 @@ namespace ToyClaw.Scenes;
 
 /// <summary>
 /// Builds the dive into the game scene: the camera with the claw riding on it, the whole authored
-/// column of blocks with their toys, the toy bookkeeping and the decorative flyer. The column is
+/// column of blocks with their toys, the toy bookkeeping, the
+/// machine frame with its lights, the seasonal items and the decorative flyer. The column is
 /// built in slices, one build step each, so a background load spreads it over frames. With painted
-/// <paramref name="art"/> every part gets its views and the machine frame is put around the shaft.
+/// <paramref name="art"/> every part gets its views.
 /// </summary>
 public sealed class DiveSceneBuilder(GameSeams seams, int authoredBlocks = ToyCatalogue.AuthoredDepths, GameArt? art = null)
 {
@@ -22,6 +23,7 @@ public sealed class DiveSceneBuilder(GameSeams seams, int authoredBlocks = ToyCa
     Claw _claw = null!;
     ToyController _toys = null!;
     BlockController _blocks = null!;
+    ToyTemplates _templates = null!;
     readonly DiveViews? _views = art is null ? null : new DiveViews(art);
 
     /// <summary>The build steps in order: the dive's controllers and claw, the column's slices, then the rest.</summary>
@@ -53,9 +55,9 @@ public sealed class DiveSceneBuilder(GameSeams seams, int authoredBlocks = ToyCa
         _toys._blocks = _blocks;
         _toys._claw = _claw;
 
-        var templates = new ToyTemplates(_toys, _claw, seams, _views);
-        foreach (var kind in ToyCatalogue.Kinds) _toys._toysPrefabs.Add(templates.For(kind));
-        foreach (var kind in ToyCatalogue.AdditionalKinds) _toys._toysAdditonalPrefabs.Add(templates.For(kind));
+        _templates = new ToyTemplates(_toys, _claw, seams, _views);
+        foreach (var kind in ToyCatalogue.Kinds) _toys._toysPrefabs.Add(_templates.For(kind));
+        foreach (var kind in ToyCatalogue.AdditionalKinds) _toys._toysAdditonalPrefabs.Add(_templates.For(kind));
 
         _blocks._blockEnableStep = DiveLayout.BlockEnableStep;
         _blocks.toyController = _toys;
@@ -97,7 +99,8 @@ public sealed class DiveSceneBuilder(GameSeams seams, int authoredBlocks = ToyCa
         backdrop.Transform.LocalScale = new Vector3(1f, DiveLook.BackdropStretch, 1f);
         backdrop.AddComponent<SpriteToScreenWidth>();
         _views?.Sprite(backdropSprite, DiveLook.ShaftLayer);
-        _views?.Machine(_camera);
+        new MachineBuilder(seams, _views).Build(_camera);
+        SeasonalItemsBuilder.Build(_blocks, _templates.FloatingMoney, seams, _views);
         _views?.Coins(root, _toys);
 
         var flyer = BuildFlyer(root);

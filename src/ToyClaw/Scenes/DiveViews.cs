@@ -8,8 +8,8 @@ namespace ToyClaw.Scenes;
 
 /// <summary>
 /// Puts the drawing side onto the dive's slots when the run has painted art: views that turn sprite,
-/// text, cable and animator slots into renderers, the toys' effects, the coin burst and the machine
-/// frame. Headless runs build without one, so their objects carry no views and draw nothing.
+/// text, cable and animator slots into renderers, the toys' effects and the coin burst. Headless runs
+/// build without one, so their objects carry no views and draw nothing.
 /// </summary>
 public sealed class DiveViews(GameArt art)
 {
@@ -138,45 +138,5 @@ public sealed class DiveViews(GameArt art)
         coins.Spin = new FloatRange(-360f, 360f);
         coins.EndColor = Color.White.WithAlpha(0f);
         go.AddComponent(new CoinBurst { _toys = toys, _coins = coins, _count = CoinsPerToy });
-    }
-
-    /// <summary>The toy machine around the shaft, riding on the camera: the top bar with its bulbs and two lit pillars.</summary>
-    public void Machine(Transform camera)
-    {
-        var frame = new GameObject("MachineFrame", camera);
-        var top = Fixed(frame.Transform, "MachineTop", SpriteNames.MachineTop, MachineTop, MachineOrder);
-        Fixed(top, "TopLights", SpriteNames.MachineTopLights, MachineTopLights, MachineLightsOrder);
-        Pillar(frame.Transform, ObjectPos.left);
-        Pillar(frame.Transform, ObjectPos.rigt);
-    }
-
-    // The lights are lit in turns, standing still: the chase that runs them comes later.
-    void Pillar(Transform frame, ObjectPos side)
-    {
-        var edge = new GameObject(side == ObjectPos.left ? "LeftPillar" : "RightPillar", frame);
-        edge.Transform.LocalPosition = new Vector3(0f, 0f, MachineTop.Z);
-        edge.AddComponent<ObjectToCameraBorder>()._objectPos = side;
-        var outward = (int)side;
-        var height = art.Get(SpriteNames.MachineSide).WorldSize.Y;
-        for (var i = 0; i < PillarPieces; i++)
-            Fixed(edge.Transform, "Piece", SpriteNames.MachineSide, new Vector3(outward * PillarOutset, (i - (PillarPieces - 1) / 2f) * height, 0f), MachineOrder);
-        var n = 0;
-        for (var y = -Camera.DefaultSize + PillarLightStep / 2f; y < MachineTop.Y - 1f; y += PillarLightStep, n++)
-        {
-            var lit = (n + (outward > 0 ? 1 : 0)) % 2 == 0;
-            Fixed(edge.Transform, "Light", lit ? SpriteNames.MachineLightOn : SpriteNames.MachineLightOff,
-                new Vector3(-outward * PillarLightInset, y, 0f), MachineLightsOrder);
-        }
-    }
-
-    Transform Fixed(Transform parent, string name, string sprite, Vector3 at, int order)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = at;
-        var slot = go.AddComponent<SpriteSlot>();
-        slot.SpriteName = sprite;
-        slot.SortingOrder = order;
-        Sprite(slot, ClawLayer);
-        return go.Transform;
     }
 }

@@ -113,6 +113,7 @@ public static class GameSceneBuilder
         player._blocks = dive.Blocks;
         player._screens = screens;
         player._upgrades = SceneManager.FindObjectOfType<UpgradeController>();
+        if (SceneManager.FindObjectOfType<GiftTimer>() is { } gift) player._gift = new AutoGiftTaker(gift);
         return player;
     }
 }

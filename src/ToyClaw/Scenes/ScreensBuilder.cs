@@ -40,6 +40,7 @@ public static class ScreensBuilder
         main.SettingsButton.OnClick.AddListener(controller.SettingsUi.Show);
         main.RateMe = RateMeBuilder.Build(kit, rect, seams);
         seams.OfflineScreen = offline;
+        if (seams.Claw is Claw claw) GiftBuilder.Build(kit, rect, controller, claw, seams);
         seams.DiveScreens = controller;
 
         var splashCanvas = Ui.Canvas("StartUpDark");

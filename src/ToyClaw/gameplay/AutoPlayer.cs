@@ -6,7 +6,8 @@ using Platform.UI;
 
 /// <summary>
 /// A built-in player for unattended runs. It plays through the pointer and the screens, as a person
-/// does: on the idle main screen it buys the cheapest affordable upgrade by tapping its card, then
+/// does: on the idle main screen it takes the gift when it reads "GO!" (lets the wheel sweep a
+/// moment, then takes its reward), buys the cheapest affordable upgrade by tapping its card, then
 /// taps the shaft to dive; during the climb it holds the finger and slides it to steer the claw at
 /// the nearest toy that is not bad; it closes the tutorial, and on the revive, offline and finish
 /// screens it takes the video offer when a video is ready (on the finish screen every other dive),
@@ -27,6 +28,7 @@ public sealed class AutoPlayer : Behaviour
     internal BlockController _blocks = null!;
     internal UIController _screens = null!;
     internal UpgradeController? _upgrades;
+    internal AutoGiftTaker? _gift;
     Tessar.AdOverlay? _overlay;
 
     public int UpgradesBought { get; private set; }
@@ -96,7 +98,17 @@ public sealed class AutoPlayer : Behaviour
 
     void Idle(MainUI main)
     {
+        if (_gift is { WheelUp: true } wheel)
+        {
+            if (Waited(AutoGiftTaker.SweepSeconds)) Tap(wheel.TakeReward);
+            return;
+        }
         if (!Waited(ScreenPause)) return;
+        if (_gift?.ReadyGift is { } gift)
+        {
+            Tap(gift);
+            return;
+        }
         // New toys wait in the trophy room: visit it once between dives.
         if (main.Alert.ActiveSelf && _trophiesVisitedAtDive != _claw.DiveCount)
         {

@@ -74,21 +74,12 @@ public sealed class Toy : Behaviour
         _toyStatus = ToyStatus.moving;
     }
 
-    // Bounces between the screen edges; B is negative, so -B is the right edge.
+    // Bounces between the screen edges.
     protected override void Update()
     {
         if (_toyStatus != ToyStatus.moving) return;
-        var b = _xScreeBorder;
         var p = Transform.LocalPosition;
-        if (p.X > -b) _switcher = true;
-        float velocity;
-        if (p.X < b)
-        {
-            velocity = _speed;
-            _switcher = false;
-        }
-        else velocity = _switcher ? -_speed : _speed;
-        Transform.LocalPosition = p with { X = p.X + velocity * Time.DeltaTime };
+        Transform.LocalPosition = p with { X = Patrol.Step(p.X, _xScreeBorder, _speed, ref _switcher, Time.DeltaTime) };
     }
 
     public void InitToyType()

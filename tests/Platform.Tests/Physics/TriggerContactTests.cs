@@ -31,6 +31,22 @@ public class TriggerContactTests
         Assert.Equal(0, f.World.TouchingTriggerCount);
     }
 
+    [Fact]
+    public void Two_triggers_that_both_moved_away_from_where_they_were_made_still_meet()
+    {
+        var f = new PhysicsFixture();
+        var toy = Shape("Toy", 0, 0, RigidbodyType.Kinematic, trigger: true);
+        var claw = Shape("Claw", 0, -20, RigidbodyType.Kinematic, trigger: true);
+        f.Steps(2);
+
+        toy.Transform.Position = new Vector3(10, 5, 0);
+        claw.Transform.Position = new Vector3(10.5f, 5, 0);
+        f.Steps(2);
+
+        Assert.Equal(["enter:Claw"], toy.Calls);
+        Assert.Equal(["enter:Toy"], claw.Calls);
+    }
+
     // Null: a collider with no body of its own, which stands fixed.
     [Theory]
     [InlineData(RigidbodyType.Kinematic, true, RigidbodyType.Kinematic, true, true)]

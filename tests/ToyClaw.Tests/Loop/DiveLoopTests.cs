@@ -92,12 +92,14 @@ public class DiveLoopTests
         game.Ads.Close(rewarded: true);
         game.Host.Advance(ReviveUI.FadeSeconds + 0.05f);
         Assert.IsType<ScoreUI>(game.UI.CurrentGroup);
-        Assert.Equal(toys, game.Toys.CaughtToys);
+        // The climb catches on as it goes; the toys caught before the revive stay on the claw.
+        Assert.Equal(toys, game.Toys.CaughtToys.Take(toys.Count));
         var height = game.Claw.NewClawPosY;
         game.Host.Advance(0.5f);
         Assert.True(game.Claw.NewClawPosY > height);
         Assert.Equal(ClawState.catching, game.Claw.State);
 
+        var onClaw = game.Toys.CaughtToys.ToList();
         game.Touch(1, ToyType.bad);
         game.Host.Advance(ReviveUI.FadeSeconds + 0.05f);
 
@@ -105,7 +107,7 @@ public class DiveLoopTests
         Assert.IsType<ScoreUI>(game.UI.CurrentGroup);
         Assert.Equal(1, game.UI.ShowCounts.Single(c => c.Screen == nameof(ReviveUI)).Shown);
         Assert.Equal(ClawState.rollingUpFast, game.Claw.State);
-        Assert.Equal(toys.Take(3 - ToyController.DropCountFor(3)), game.Toys.CaughtToys);
+        Assert.Equal(onClaw.Take(onClaw.Count - ToyController.DropCountFor(onClaw.Count)), game.Toys.CaughtToys);
         Assert.Single(game.Ads.Shown);
     }
 

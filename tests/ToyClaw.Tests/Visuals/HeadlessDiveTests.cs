@@ -19,6 +19,7 @@ public class HeadlessDiveTests
         Assert.Empty(SceneManager.FindObjectsOfType<SpriteView>(includeInactive: true));
         Assert.Empty(SceneManager.FindObjectsOfType<TextView>(includeInactive: true));
         Assert.Empty(SceneManager.FindObjectsOfType<CoinBurst>());
-        Assert.Null(game.Scene.Camera.Find("MachineFrame"));
+        // The machine's lights run without art too; only their drawing is left out.
+        Assert.NotNull(game.Scene.Camera.Find("MachineFrame"));
     }
 }

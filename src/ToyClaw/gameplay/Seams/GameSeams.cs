@@ -23,7 +23,9 @@ public sealed class GameSeams
 
     /// <summary>The platform's local notifications; the scene builder keeps them in memory when none are given.</summary>
     public ILocalNotifications? LocalNotifications { get; set; }
-    public IToyMachineLight ToyMachineLight { get; set; } = new NotBuiltToyMachineLight();
+
+    /// <summary>The machine's lights; the dive brings them, and a scene without a dive has none.</summary>
+    public IToyMachineLight? ToyMachineLight { get; set; }
     public IAudioController Audio { get; set; } = new LibraryAudioController();
     public IHaptics Haptics { get; set; } = new LoggedHaptics(StoredSettings.Current);
     public ILinkOpener Links { get; set; } = new RecordingLinkOpener();
