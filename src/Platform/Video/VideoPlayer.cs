@@ -20,6 +20,7 @@ public sealed class VideoPlayer : Behaviour
     CancellationTokenSource? _stop;
     VideoFrameRing? _ring;
     double _dueSeconds;
+    string? _shownUrl;
 
     public FfmpegTools Tools { get; set; } = FfmpegTools.FromPath;
     public int MaxWidth { get; set; } = FfmpegVideoDecoder.DefaultMaxWidth;
@@ -115,12 +116,13 @@ public sealed class VideoPlayer : Behaviour
         var info = probe.Result;
         if (Texture is null || Texture.Width != info.Width || Texture.Height != info.Height)
             Texture = new Texture("video", info.Width, info.Height, new byte[info.FrameBytes]);
-        else
+        else if (_shownUrl != Url)
         {
-            // A reused picture must not show the previous video's last frame.
+            // A reused picture must not show another video's last frame; the same video's may stay.
             Array.Clear(Texture.Pixels);
             Texture.MarkChanged();
         }
+        _shownUrl = Url;
         Info = info;
         _ring = new VideoFrameRing(info.FrameBytes);
         _state = State.Prepared;

@@ -123,6 +123,8 @@ public sealed class CrossPromo : Behaviour, IPointerClickHandler
             return;
         }
         CardTitle.GameObject.SetActive(false);
+        // Nothing (rather than a white box or the card) stands where the video goes until its first picture is ready.
+        if (_rawImage.Sprite is null || _rawImage.Sprite == CardSprite) _rawImage.Enabled = false;
         _videoPlayer.Tools = Services.Video;
         _videoPlayer.Url = Services.Cache.PathOf(_promotedApp.Id);
         _playing = StartCoroutine(PlayVideo());
@@ -146,6 +148,7 @@ public sealed class CrossPromo : Behaviour, IPointerClickHandler
             Log.Warning("CrossPromo: ffmpeg is not installed, so the banner shows the game's name on a card instead of its video.");
         }
         _rawImage.Sprite = CardSprite;
+        _rawImage.Enabled = true;
         CardTitle.Content = _promotedApp!.Name ?? "";
         CardTitle.GameObject.SetActive(true);
     }
@@ -162,7 +165,8 @@ public sealed class CrossPromo : Behaviour, IPointerClickHandler
             }
             yield return null;
         }
-        _rawImage.Sprite = Sprite.Whole(_videoPlayer.Texture!);
+        if (_rawImage.Sprite?.Texture != _videoPlayer.Texture) _rawImage.Sprite = Sprite.Whole(_videoPlayer.Texture!);
+        _rawImage.Enabled = true;
         _videoPlayer.Play();
         while (!_videoPlayer.Failed) yield return null;
         PlayVideoFailed();

@@ -180,6 +180,25 @@ public class CrossPromoDownloaderTests
     }
 
     [Fact]
+    public void The_downloader_waits_for_the_remote_fetch_and_reads_the_values_it_brought()
+    {
+        using var world = GamesAAndB();
+        var remote = new LateRemoteValues();
+        using var run = new PromoRun(world, "default", "60", Platform.Video.FfmpegTools.FromPath, remote: remote);
+        run.Host.Frames(30);
+        Assert.Empty(world.Server.Requested);
+
+        remote.Values["PromoEnabled"] = "1";
+        remote.Values["PromoPattern"] = "b";
+        remote.Values["ConfigPromoURL"] = world.DocumentUrl;
+        remote.Complete();
+        run.Downloaded();
+
+        Assert.Equal(["b"], run.Downloader.LocalConfig.Keys);
+        Assert.Equal(["promo/config.txt", "videos/b.mp4"], world.Server.Requested);
+    }
+
+    [Fact]
     public void Switched_off_the_downloader_requests_nothing_and_the_banner_stays_hidden()
     {
         using var world = new PromoWorld();

@@ -19,7 +19,8 @@ public sealed class PromoRun : IDisposable
 {
     readonly SaveFile _save;
 
-    public PromoRun(PromoWorld world, string pattern, string changeTimer, FfmpegTools video, bool enabled = true)
+    /// <param name="remote">remote parameters of the test's own (the run's fetch may still be under way); the switches are set on them.</param>
+    public PromoRun(PromoWorld world, string pattern, string changeTimer, FfmpegTools video, bool enabled = true, IRemoteConfig? remote = null)
     {
         Host = new HeadlessHost(seed: 5);
         Log.Clear();
@@ -29,15 +30,18 @@ public sealed class PromoRun : IDisposable
         Time.TimeScale = 1f;
         // A new process starts with no banner index.
         CrossPromo.PromotedAppIndex = -1;
-        Remote.Values["PromoEnabled"] = enabled ? "1" : "0";
-        Remote.Values["PromoPattern"] = pattern;
-        Remote.Values["PromoChangeTimer"] = changeTimer;
-        Remote.Values["ConfigPromoURL"] = world.DocumentUrl;
+        if (remote is null)
+        {
+            Remote.Values["PromoEnabled"] = enabled ? "1" : "0";
+            Remote.Values["PromoPattern"] = pattern;
+            Remote.Values["PromoChangeTimer"] = changeTimer;
+            Remote.Values["ConfigPromoURL"] = world.DocumentUrl;
+        }
         _save = new SaveFile(world.SavePath);
         Seams = Collaborators.Seams(new SaveFileStorage(_save));
         Seams.UI = new NotBuiltUIController();
         Seams.Ads = new ScriptedVideos { RVAvailable = false };
-        Seams.RemoteConfig = Remote;
+        Seams.RemoteConfig = remote ?? Remote;
         Seams.Clock = world.Clock;
         Seams.Links = Links;
         Seams.CrossPromo = CrossPromoServices.For(new MainThreadDispatcher(), world.DataFolder, video);
