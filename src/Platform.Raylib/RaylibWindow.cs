@@ -62,7 +62,7 @@ public sealed class RaylibWindow(GameHost host, WindowSettings settings)
             Screen.SetSize((int)picture.Width, (int)picture.Height);
             WatchWindowState();
             QueuePointer(picture);
-            if (settings.F1Pressed is { } f1 && RlRaylib.IsKeyPressed(KeyboardKey.F1)) f1();
+            QueueKeys();
 
             var timeUp = settings.Seconds is { } s && Time.GameTime >= s;
             if (timeUp && settings.ScreenshotPath is { } path) renderer.CapturePath = Path.GetFullPath(path);
@@ -99,6 +99,13 @@ public sealed class RaylibWindow(GameHost host, WindowSettings settings)
             _minimised = minimised;
             host.NotifyPause(minimised);
         }
+    }
+
+    // The key queue keeps a press that was released within the same frame (a quick tap of F1).
+    void QueueKeys()
+    {
+        for (var key = RlRaylib.GetKeyPressed(); key != 0; key = RlRaylib.GetKeyPressed())
+            if (key == (int)KeyboardKey.F1) settings.F1Pressed?.Invoke();
     }
 
     void QueuePointer(Rendering.Rect picture)

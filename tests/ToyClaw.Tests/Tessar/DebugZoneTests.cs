@@ -148,8 +148,9 @@ public class DebugZoneTests
         Assert.Contains("device id " + game.Start.Services.Attribution.DeviceId, text);
         Assert.Contains("loading_started", text);
         // An earlier run's activated value is read from the cache; the rest are defaults.
-        Assert.Contains("odo_ad_delay = 45  [cached]", text);
-        Assert.Contains("odo_allow_ad = 0  [default]", text);
+        Assert.Contains("[cached]  odo_ad_delay = 45\n", text);
+        Assert.Contains("[default] odo_allow_ad = 0\n", text);
+        Assert.DoesNotContain(text.Split('\n'), line => line.Length > QaReport.LineWidth);
         Assert.True(MoneyController.Money.Value >= Cheat_Button.CheatMoney);
 
         game.Tap(overlay.View.CloseButton);

@@ -8,7 +8,7 @@ namespace Tessar;
 /// <summary>The QA overlay's picture: a dark, see-through panel with a title, a close button and a scrolling report.</summary>
 public sealed class QaOverlayView
 {
-    static readonly Color PanelColor = Color.FromHex("#0B0F1AE0");
+    static readonly Color PanelColor = Color.FromHex("#0B0F1AC8");
     static readonly Color TitleColor = Color.FromHex("#7CFF4F");
     static readonly Color TextColor = Color.FromHex("#E8F0FF");
 

@@ -16,6 +16,9 @@ public sealed class QaReport
     public const int RecentEventCount = 20;
     const int LongestValue = 40;
 
+    /// <summary>The characters a line of the panel holds at its font size; longer lines are cut.</summary>
+    public const int LineWidth = 62;
+
     readonly SimulatedAdNetwork _network;
     readonly MediationAdsManager _manager;
     readonly AdsProvider _ads;
@@ -80,15 +83,24 @@ public sealed class QaReport
         foreach (var key in _remoteKeys)
         {
             var value = _remote.GetValue(key);
+            // The source leads, so a cut line loses only the end of its value.
             var source = value.Source switch
             {
-                RemoteValueSource.Remote => fetched ? "fetched" : "cached",
-                RemoteValueSource.Default => "default",
-                _ => "unset",
+                RemoteValueSource.Remote => fetched ? "[fetched]" : "[cached] ",
+                RemoteValueSource.Default => "[default]",
+                _ => "[unset]  ",
             };
-            t.Append("  ").Append(key).Append(" = ").Append(Shorten(value.StringValue)).Append("  [").Append(source).Append("]\n");
+            t.Append("  ").Append(source).Append(' ').Append(key).Append(" = ").Append(Shorten(value.StringValue)).Append('\n');
         }
-        return t.ToString();
+        return CutLongLines(t.ToString());
+    }
+
+    static string CutLongLines(string text)
+    {
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+            if (lines[i].Length > LineWidth) lines[i] = lines[i][..(LineWidth - 1)] + "…";
+        return string.Join('\n', lines);
     }
 
     static void Format(StringBuilder t, string name, IFullscreenAds ads, string adUnitId, int retries, string lastError)
