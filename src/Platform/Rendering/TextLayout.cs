@@ -66,6 +66,63 @@ public static class TextLayout
         }
     }
 
+    /// <summary>Draws lines made of runs as <see cref="Draw"/> draws plain lines, the links in <paramref name="linkColor"/>.</summary>
+    public static void DrawRuns(IRenderer2D renderer, Font font, TextRun[][] lines, float size, Rect box, TextAnchor anchor, Color color, Color linkColor, in TextEffect effect)
+    {
+        if (lines.Length == 0 || size <= 0f || color.A <= 0f) return;
+        var y = FirstLineY(lines.Length, size, box, anchor);
+        var step = size * (1f + LineGap);
+        foreach (var line in lines)
+        {
+            var x = LineX(renderer, font, line, size, box, anchor);
+            foreach (var run in line)
+            {
+                if (run.Text.Length == 0) continue;
+                DrawLine(renderer, font, run.Text, new Vector2(x, y), size, run.LinkId is null ? color : linkColor, effect);
+                x += renderer.MeasureText(font, run.Text, size).X;
+            }
+            y += step;
+        }
+    }
+
+    /// <summary>The link drawn under a picture point by <see cref="DrawRuns"/> with the same layout, or null.</summary>
+    public static string? LinkAt(IRenderer2D renderer, Font font, TextRun[][] lines, float size, Rect box, TextAnchor anchor, Vector2 point)
+    {
+        var y = FirstLineY(lines.Length, size, box, anchor);
+        var step = size * (1f + LineGap);
+        foreach (var line in lines)
+        {
+            var x = LineX(renderer, font, line, size, box, anchor);
+            foreach (var run in line)
+            {
+                var width = renderer.MeasureText(font, run.Text, size).X;
+                if (run.LinkId is not null && point.X >= x && point.X < x + width && point.Y >= y && point.Y < y + size) return run.LinkId;
+                x += width;
+            }
+            y += step;
+        }
+        return null;
+    }
+
+    static float FirstLineY(int lineCount, float size, Rect box, TextAnchor anchor) => ((int)anchor / 3) switch
+    {
+        0 => box.Y,
+        1 => box.Y + (box.Height - BlockHeight(lineCount, size)) * 0.5f,
+        _ => box.YMax - BlockHeight(lineCount, size),
+    };
+
+    static float LineX(IRenderer2D renderer, Font font, TextRun[] line, float size, Rect box, TextAnchor anchor)
+    {
+        var width = 0f;
+        foreach (var run in line) width += renderer.MeasureText(font, run.Text, size).X;
+        return ((int)anchor % 3) switch
+        {
+            0 => box.X,
+            1 => box.X + (box.Width - width) * 0.5f,
+            _ => box.XMax - width,
+        };
+    }
+
     static void DrawLine(IRenderer2D renderer, Font font, string line, Vector2 at, float size, Color color, in TextEffect effect)
     {
         var effectColor = effect.Color.WithAlpha(effect.Color.A * color.A);

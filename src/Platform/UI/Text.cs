@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform.Engine;
 using Platform.Rendering;
 
@@ -6,12 +7,18 @@ namespace Platform.UI;
 /// <summary>
 /// Text in the element's rectangle: font, size in canvas units, colour, alignment, an outline or a
 /// shadow, and optional auto-size that shrinks the size (down to <see cref="MinSize"/>) to fit.
-/// Lines break only at '\n'. Texts do not catch pointers unless asked.
+/// Lines break only at '\n'. Texts do not catch pointers unless asked. Links written into the
+/// content (see <see cref="LinkMarkup"/>) are drawn in <see cref="LinkColor"/> and found by <see cref="LinkAt"/>.
 /// </summary>
 public sealed class Text : Graphic
 {
+    // Hit tests of a text never drawn (no window) measure as the recording renderer does.
+    static readonly RecordingRenderer Estimate = new();
+
     string _content = "";
     string[] _lines = [];
+    TextRun[][]? _runs;
+    IRenderer2D? _drawnWith;
 
     public Text() => RaycastTarget = false;
 
@@ -23,7 +30,8 @@ public sealed class Text : Graphic
             value ??= "";
             if (value == _content) return;
             _content = value;
-            _lines = TextLayout.SplitLines(value);
+            _runs = LinkMarkup.Parse(value, out var plain);
+            _lines = TextLayout.SplitLines(plain);
         }
     }
 
@@ -33,6 +41,7 @@ public sealed class Text : Graphic
     public TextEffect Effect { get; set; } = TextEffect.None;
     public bool AutoSize { get; set; }
     public float MinSize { get; set; } = 10f;
+    public Color LinkColor { get; set; } = new(0.16f, 0.42f, 0.95f);
 
     /// <summary>The size the text was last drawn at, in canvas units (after auto-size).</summary>
     public float DrawnSize { get; private set; }
@@ -48,6 +57,18 @@ public sealed class Text : Graphic
         if (AutoSize) size = TextLayout.FitSize(renderer, Font, _lines, box.Size, MathF.Min(MinSize, FontSize) * scale, size);
         DrawnSize = scale > 0f ? size / scale : 0f;
         var effect = Effect with { Size = Effect.Size * scale, Offset = Effect.Offset * scale };
-        TextLayout.Draw(renderer, Font, _lines, size, box, Alignment, color, effect);
+        _drawnWith = renderer;
+        if (_runs is null) TextLayout.Draw(renderer, Font, _lines, size, box, Alignment, color, effect);
+        else TextLayout.DrawRuns(renderer, Font, _runs, size, box, Alignment, color, LinkColor.WithAlpha(LinkColor.A * color.A), effect);
+    }
+
+    /// <summary>The id of the link drawn under a picture point, or null when there is none there.</summary>
+    public string? LinkAt(Vector2 screen)
+    {
+        if (_runs is null) return null;
+        var m = RectTransform.LocalToScreen;
+        var scale = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        var size = (AutoSize && DrawnSize > 0f ? DrawnSize : FontSize) * scale;
+        return TextLayout.LinkAt(_drawnWith ?? Estimate, Font, _runs, size, RectTransform.ScreenRect, Alignment, screen);
     }
 }

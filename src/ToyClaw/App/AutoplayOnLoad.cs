@@ -9,9 +9,15 @@ public sealed class AutoplayOnLoad : IEngineSystem
 {
     public AutoPlayer? Player { get; private set; }
 
+    /// <summary>How the player answers the consent window.</summary>
+    public bool AcceptsConsent { get; init; } = true;
+
     public void BeginFrame()
     {
         if (Player is null && DiveScene.Find() is { } dive && SceneManager.FindObjectOfType<UIController>() is { } screens)
+        {
             Player = GameSceneBuilder.AddAutoPlayer(dive, screens);
+            Player.AcceptsConsent = AcceptsConsent;
+        }
     }
 }

@@ -24,6 +24,10 @@ public sealed record GameOptions
     public bool Commands { get; init; }
     /// <summary>The UTC instant the game's wall clock starts at; the system's time when not given.</summary>
     public DateTimeOffset? Now { get; init; }
+    /// <summary>Where consent is asked; decided from the machine's region by default.</summary>
+    public Tessar.ConsentZone ConsentZone { get; init; } = Tessar.ConsentZone.Auto;
+    /// <summary>How the built-in player answers the consent window.</summary>
+    public bool AutoplayAcceptsConsent { get; init; } = true;
 
     public const string Usage = """
         Usage: ToyClaw [options]
@@ -46,6 +50,9 @@ public sealed record GameOptions
                                   | set KEY INT | quit
           --now ISO-8601          start the game's wall clock at that instant (UTC unless it names
                                   an offset), e.g. 2026-03-01T09:30:00Z; it then runs at normal speed
+          --consent-zone auto|required|not-required   whether the consent window is asked for
+                                  (default auto: from the machine's time zone and locale)
+          --autoplay-consent accept|reject   how --autoplay answers the consent window (default accept)
           --help                  this text
         """;
 
@@ -77,6 +84,8 @@ public sealed record GameOptions
                 "--export-sounds" => o with { ExportSounds = Value() },
                 "--commands" => o with { Commands = true },
                 "--now" => o with { Now = ParseInstant(a, Value()) },
+                "--consent-zone" => o with { ConsentZone = ConsentOptionParsing.Zone(a, Value()) },
+                "--autoplay-consent" => o with { AutoplayAcceptsConsent = ConsentOptionParsing.AutoplayAccepts(a, Value()) },
                 "--help" or "-h" => throw new OptionsException(null),
                 _ => throw new OptionsException($"unknown option '{a}'"),
             };

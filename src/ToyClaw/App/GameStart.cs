@@ -61,6 +61,8 @@ public sealed class GameStart : IDisposable
             Clock = host.Clock,
             Art = art,
             PingTargets = options.Ping,
+            Analytics = GameAnalyticsSettings,
+            ConsentZone = options.ConsentZone,
             NextScene = GameSceneBuilder.SceneName,
             NextSceneSteps = GameSceneBuilder.Steps(seams, art),
             // One provider in both slots: there is one ad network, and whichever slot the remote
@@ -98,6 +100,9 @@ public sealed class GameStart : IDisposable
             Thread.Sleep(TimeSpan.FromSeconds(host.FrameDelta));
         }
     }
+
+    /// <summary>The game asks for consent wherever the rules apply.</summary>
+    public static readonly AnalyticsSettings GameAnalyticsSettings = new() { GdprConsentEnabled = true };
 
     public void Dispose() => Services.Dispose();
 }

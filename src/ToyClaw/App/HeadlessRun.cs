@@ -24,8 +24,8 @@ public sealed class HeadlessRun
     public GameClock Clock { get; }
     public HeadlessHost Host { get; }
     public GameSeams Seams { get; } = new();
-    public RunReport Report { get; } = MetaGameReportFields.AddTo(
-        GiftReportFields.AddTo(PromoReportFields.AddTo(SettingsReportFields.AddTo(AdsReportFields.AddTo(GameReportFields.AddTo(new RunReport()))))));
+    public RunReport Report { get; } = MetaGameReportFields.AddTo(ConsentReportFields.AddTo(
+        GiftReportFields.AddTo(PromoReportFields.AddTo(SettingsReportFields.AddTo(AdsReportFields.AddTo(GameReportFields.AddTo(new RunReport())))))));
     public GameOptions Options { get; init; } = new();
     AutoplayOnLoad? _autoplay;
 
@@ -46,7 +46,7 @@ public sealed class HeadlessRun
         var start = GameBoot.Start(Host, Seams, Options);
         Report.Add("startup_ms", start.Timeline.ToReport);
         GameStart.RunLoadingScreen(Host, _seconds);
-        if (Options.Autoplay) _autoplay = Host.AddSystem(new AutoplayOnLoad());
+        if (Options.Autoplay) _autoplay = Host.AddSystem(new AutoplayOnLoad { AcceptsConsent = Options.AutoplayAcceptsConsent });
         return start;
     }
 

@@ -7,7 +7,7 @@ namespace ToyClaw.App;
 /// <summary>Runs the game in the desktop window: the only place the native backend is constructed.</summary>
 public sealed class WindowRun(GameOptions options)
 {
-    public RunReport Report { get; } = AdsReportFields.AddTo(GameReportFields.AddTo(new RunReport()));
+    public RunReport Report { get; } = ConsentReportFields.AddTo(AdsReportFields.AddTo(GameReportFields.AddTo(new RunReport())));
 
     public int Run()
     {
@@ -16,7 +16,7 @@ public sealed class WindowRun(GameOptions options)
         Report.Add("startup_ms", start.Timeline.ToReport);
         host.AddSystem(new Platform.Raylib.Audio.RaylibAudioDevice());
         _ = ToyClaw.Content.Sounds.GameSoundSet.PrepareMusic();
-        if (options.Autoplay) host.AddSystem(new AutoplayOnLoad());
+        if (options.Autoplay) host.AddSystem(new AutoplayOnLoad { AcceptsConsent = options.AutoplayAcceptsConsent });
         return new RaylibWindow(host, new WindowSettings { Seconds = options.Seconds, ScreenshotPath = options.Screenshot, F1Pressed = start.Ads.QaOverlay.Toggle }).Run();
     }
 }

@@ -57,6 +57,7 @@ public static class FirstSceneBuilder
         provider.Storage = o.Storage;
         provider.InitializeStorage = o.InitializeStorage;
         provider.Clock = o.Clock;
+        provider.ConsentZone = o.ConsentZone;
 
         var loaderRoot = Off(new GameObject(nameof(SceneLoader)));
         var loader = loaderRoot.AddComponent<SceneLoader>();

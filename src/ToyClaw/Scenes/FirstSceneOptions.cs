@@ -19,6 +19,7 @@ public sealed record FirstSceneOptions(PlatformServices Services, IStorageModule
     /// <summary>The painted sprites, for the loading screen's toys; none in headless runs.</summary>
     public GameArt? Art { get; init; }
     public AnalyticsSettings Analytics { get; init; } = new();
+    public ConsentZone ConsentZone { get; init; } = ConsentZone.Auto;
     public GameServicesSettings GameServices { get; init; } = new();
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

@@ -43,6 +43,8 @@ public static class ScreensBuilder
         if (seams.Claw is Claw claw) GiftBuilder.Build(kit, rect, controller, claw, seams);
         seams.DiveScreens = controller;
 
+        ConsentWindowBuilder.Build(scene, kit, seams.Links);
+
         var splashCanvas = Ui.Canvas("StartUpDark");
         splashCanvas.Transform.SetParent(scene);
         splashCanvas.SortingLayerName = SortingLayer;

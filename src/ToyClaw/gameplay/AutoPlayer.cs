@@ -11,7 +11,8 @@ using Platform.UI;
 /// taps the shaft to dive; during the climb it holds the finger and slides it to steer the claw at
 /// the nearest toy that is not bad; it closes the tutorial, and on the revive, offline and finish
 /// screens it takes the video offer when a video is ready (on the finish screen every other dive),
-/// else declines or claims ×1; it declines the rate-me offer. It collects the daily bonus, and visits
+/// else declines or claims ×1; it declines the rate-me offer; it answers the consent window
+/// (accepting unless told to reject) before anything else. It collects the daily bonus, and visits
 /// the trophy room between dives while new toys wait there, taking their rewards. An open
 /// ad is watched: an interstitial is closed as soon as it may be, a rewarded video at its end.
 /// </summary>
@@ -32,6 +33,11 @@ public sealed class AutoPlayer : Behaviour
     Tessar.AdOverlay? _overlay;
 
     public int UpgradesBought { get; private set; }
+
+    /// <summary>How the consent window is answered.</summary>
+    public bool AcceptsConsent { get; set; } = true;
+
+    GdprConsentWindow? _consent;
 
     float _wait;
     bool _steering;
@@ -54,6 +60,12 @@ public sealed class AutoPlayer : Behaviour
         {
             if (ad.CanClose && (!ad.IsRewarded || ad.SecondsRemaining <= 0f)) Answer(_overlay.View.CloseButton);
             else Release();
+            return;
+        }
+        _consent ??= SceneManager.FindObjectOfType<GdprConsentWindow>(includeInactive: true);
+        if (_consent is { Visible: true } consent)
+        {
+            if (consent.IsWaitingForAnswer) Answer(AcceptsConsent ? consent.AcceptButton : consent.RejectButton);
             return;
         }
         if (_screens.MainScreen.RateMe is { IsInTheWay: true } rateMe)

@@ -35,7 +35,7 @@ public sealed class FirstSceneFixture : IDisposable
     public PlatformServices Services => _services!;
 
     public ServiceProvider Launch(RemoteConfigSource? source = null, bool preloader = true, AnalyticsSettings? analytics = null,
-        TimeProvider? clock = null, bool adsReadyAtOnce = true)
+        TimeProvider? clock = null, bool adsReadyAtOnce = true, ConsentZone consentZone = ConsentZone.NotRequired)
     {
         _services?.Dispose();
         Host = new HeadlessHost(seed: 1);
@@ -54,6 +54,8 @@ public sealed class FirstSceneFixture : IDisposable
             UtilizePreloaderScene = preloader,
             Analytics = analytics ?? new AnalyticsSettings(),
             Clock = clock ?? TimeProvider.System,
+            // Fixed, so that no test depends on the machine's region.
+            ConsentZone = consentZone,
             NextScene = GameSceneBuilder.SceneName,
             NextSceneSteps = GameSceneBuilder.Steps(Seams),
             Ads = _ => (Ads, AlternativeAds),

@@ -29,7 +29,7 @@ public sealed class ServiceProvider : MonoSingleton<ServiceProvider>
 
     IAdsProvider _tempAds = null!;
     bool _initialized;
-    readonly bool _gdprApplicable = false;
+    bool _gdprApplicable;
 
     /// <summary>Raised once when the consent-zone request completes; its subscribers are then dropped.</summary>
     public event Action? GdprRequestCompletedEvent;
@@ -51,6 +51,8 @@ public sealed class ServiceProvider : MonoSingleton<ServiceProvider>
     public IStorageModule Storage { get; set; } = null!;
     public Action InitializeStorage { get; set; } = () => { };
     public TimeProvider Clock { get; set; } = TimeProvider.System;
+    /// <summary>Where consent is asked: decided from the machine's region unless QA fixes it.</summary>
+    public ConsentZone ConsentZone { get; set; } = ConsentZone.Auto;
 
     public static AnalyticsProvider? Analytics => Current?.AnalyticsService;
     public static Preloader? Preloader => Current?.PreloaderScreen is { } p && IsAlive(p) ? p : null;
@@ -112,6 +114,8 @@ public sealed class ServiceProvider : MonoSingleton<ServiceProvider>
 
     public override void Init()
     {
+        // The region is known on the machine at once, so every consent flag reads right from the start.
+        _gdprApplicable = ConsentRegion.Applies(ConsentZone);
         AnalyticsService.SendEvent(LoadingStartedEvent, null);
         Screen.SleepTimeout = Screen.NeverSleep;
         if (!UtilizePreloaderScene) PreloaderScreen?.Hide();
@@ -134,6 +138,9 @@ public sealed class ServiceProvider : MonoSingleton<ServiceProvider>
 
         InitializeStorage();
         AddProgress(0.1f);
+        // Where consent is asked, the analytics SDK collects nothing until the player has said yes,
+        // on this run and every later one.
+        if (ConsentRulesApply && !GdprAnalyticsConsentGranted) AnalyticsService.Sdk.CollectionEnabled = false;
 
         if (GdprConsentEnabled && !ConsentDialogWasShown) StartCoroutine(CheckConsentZone());
 
