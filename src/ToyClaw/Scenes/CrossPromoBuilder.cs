@@ -14,12 +14,12 @@ namespace ToyClaw.Scenes;
 /// </summary>
 public static class CrossPromoBuilder
 {
-    public static readonly Vector2 BannerSize = new(300, 236);
-    public static readonly Vector2 BannerPosition = new(-180, -580);
-    public static readonly Vector2 VideoSize = new(272, 153);
-    public static readonly Vector2 VideoPosition = new(0, 24);
-    public static readonly Vector2 NameSize = new(272, 50);
-    public static readonly Vector2 NamePosition = new(0, -85);
+    public static readonly Vector2 BannerSize = new(256, 202);
+    public static readonly Vector2 BannerPosition = new(150, -537);
+    public static readonly Vector2 VideoSize = new(232, 130);
+    public static readonly Vector2 VideoPosition = new(0, 22);
+    public static readonly Vector2 NameSize = new(232, 44);
+    public static readonly Vector2 NamePosition = new(0, -72);
 
     /// <summary>The downloader, started once the remote configuration has fetched; nothing without the services.</summary>
     public static void AddDownloader(GameObject root, GameSeams seams)
@@ -37,15 +37,15 @@ public static class CrossPromoBuilder
     public static CrossPromo BuildBanner(ScreenKit kit, RectTransform parent, GameSeams seams)
     {
         var card = Ui.Image(parent, nameof(CrossPromo), BannerSize, Color.White, kit.Sprite(SpriteNames.Panel));
-        // Top right, under the toys button: the top left holds the settings button.
-        ScreenKit.Place(card.RectTransform, new Vector2(1, 1), BannerPosition);
+        // Top left, under the settings button: the top right holds the toys and gift buttons.
+        ScreenKit.Place(card.RectTransform, new Vector2(0, 1), BannerPosition);
         var canvas = card.GameObject.AddComponent<Canvas>();
         var video = Ui.Image(card.RectTransform, "Video", VideoSize, Color.White);
         video.RaycastTarget = false;
         video.RectTransform.AnchoredPosition = VideoPosition;
-        var cardTitle = ScreenKit.Label(video.RectTransform, "CardTitle", VideoSize * 0.86f, "", 56, Color.White, 6);
+        var cardTitle = ScreenKit.Label(video.RectTransform, "CardTitle", VideoSize * 0.86f, "", 50, Color.White, 6);
         cardTitle.GameObject.SetActive(false);
-        var name = ScreenKit.Label(card.RectTransform, "GameName", NameSize, "", 40, Color.White, 5);
+        var name = ScreenKit.Label(card.RectTransform, "GameName", NameSize, "", 36, Color.White, 5);
         name.RectTransform.AnchoredPosition = NamePosition;
 
         var banner = card.GameObject.AddComponent(new CrossPromo
