@@ -22,6 +22,12 @@ public sealed class InternetChecker : Behaviour
     /// <summary>Raised with the new answer each time it flips.</summary>
     public static event Action<bool>? InternetAvailabilityChanged;
 
+    /// <summary>
+    /// Raised with the answer at the end of every check. The flag starts "available", so a device
+    /// that is online from the start never sees a flip; this tells it that a check found the internet.
+    /// </summary>
+    public static event Action<bool>? InternetChecked;
+
     /// <summary>The current answer; true until a check says otherwise.</summary>
     public static bool InternetAvailable => _internetAvailable;
 
@@ -89,6 +95,7 @@ public sealed class InternetChecker : Behaviour
             _exInternetStatus = success;
             InternetAvailabilityChanged?.Invoke(success);
         }
+        InternetChecked?.Invoke(success);
         yield return new WaitForSecondsRealtime(CheckDelay);
         _isRunning = false;
     }
@@ -108,5 +115,6 @@ public sealed class InternetChecker : Behaviour
     {
         _internetAvailable = true;
         InternetAvailabilityChanged = null;
+        InternetChecked = null;
     }
 }
