@@ -22,6 +22,8 @@ public sealed record GameOptions
     public AudioAdSettings? AudioAds { get; init; }
     public string? ExportSounds { get; init; }
     public bool Commands { get; init; }
+    /// <summary>Headless QA: never sleep, not even while the loading screen waits on background work.</summary>
+    public bool Fast { get; init; }
     /// <summary>The UTC instant the game's wall clock starts at; the system's time when not given.</summary>
     public DateTimeOffset? Now { get; init; }
     /// <summary>Where consent is asked; decided from the machine's region by default.</summary>
@@ -50,6 +52,7 @@ public sealed record GameOptions
                                   | set KEY INT | quit
           --now ISO-8601          start the game's wall clock at that instant (UTC unless it names
                                   an offset), e.g. 2026-03-01T09:30:00Z; it then runs at normal speed
+          --fast                  (headless) never sleep: the loading screen runs flat out too
           --consent-zone auto|required|not-required   whether the consent window is asked for
                                   (default auto: from the machine's time zone and locale)
           --autoplay-consent accept|reject   how --autoplay answers the consent window (default accept)
@@ -70,19 +73,20 @@ public sealed record GameOptions
             }
             o = a switch
             {
-                "--data-dir" => o with { DataDir = Value() },
+                "--data-dir" => o with { DataDir = ParsePath(a, Value()) },
                 "--headless" => o with { Headless = true },
                 "--seconds" => o with { Seconds = ParseSeconds(a, Value()) },
                 "--autoplay" => o with { Autoplay = true },
                 "--seed" => o with { Seed = ParseInt(a, Value()) },
-                "--screenshot" => o with { Screenshot = Value() },
-                "--report" => o with { Report = Value() },
+                "--screenshot" => o with { Screenshot = ParsePath(a, Value()) },
+                "--report" => o with { Report = ParsePath(a, Value()) },
                 "--remote-config" => o with { RemoteConfig = ServiceOptionParsing.RemoteConfig(a, Value()) },
                 "--ping" => o with { Ping = ServiceOptionParsing.Ping(a, Value()) },
                 "--ads" => o with { Ads = ServiceOptionParsing.Ads(a, Value()) },
                 "--audio-ads" => o with { AudioAds = ServiceOptionParsing.AudioAds(a, Value()) },
-                "--export-sounds" => o with { ExportSounds = Value() },
+                "--export-sounds" => o with { ExportSounds = ParsePath(a, Value()) },
                 "--commands" => o with { Commands = true },
+                "--fast" => o with { Fast = true },
                 "--now" => o with { Now = ParseInstant(a, Value()) },
                 "--consent-zone" => o with { ConsentZone = ConsentOptionParsing.Zone(a, Value()) },
                 "--autoplay-consent" => o with { AutoplayAcceptsConsent = ConsentOptionParsing.AutoplayAccepts(a, Value()) },
@@ -92,15 +96,33 @@ public sealed record GameOptions
         }
         if (o.Screenshot is not null && o.Headless) throw new OptionsException("--screenshot needs the window; drop --headless");
         if (o.Screenshot is not null && o.Seconds is null) throw new OptionsException("--screenshot needs --seconds N");
+        if (o.Fast && !o.Headless) throw new OptionsException("--fast is for headless runs; add --headless");
+        if (o.Screenshot is not null && !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new OptionsException($"--screenshot saves a PNG: give a file name ending in .png, not '{o.Screenshot}'");
         if (o.Commands && o.Seconds is not null) throw new OptionsException("--commands replaces --seconds; give one of them");
         return o;
     }
+
+    /// <summary>
+    /// The longest run the hosts can keep time for: the engine's clock is single precision, and
+    /// past 2^14 s a 1/60 s frame no longer adds to it within 0.5 %.
+    /// </summary>
+    public const float MaxSeconds = 16384f;
 
     static float ParseSeconds(string name, string text)
     {
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v) || v < 0)
             throw new OptionsException($"{name} wants a number of seconds ≥ 0, not '{text}'");
+        if (v > MaxSeconds)
+            throw new OptionsException($"{name} can be at most {MaxSeconds:0} (the game clock keeps time no longer), not '{text}'");
         return v;
+    }
+
+    static string ParsePath(string name, string text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) throw new OptionsException($"{name} wants a path, not an empty text");
+        if (text.Contains('\0')) throw new OptionsException($"{name} wants a path; '{text.Replace("\0", "\\0")}' holds a NUL character");
+        return text;
     }
 
     static DateTimeOffset ParseInstant(string name, string text) =>

@@ -24,7 +24,8 @@ public sealed class HeadlessRun
     public GameClock Clock { get; }
     public HeadlessHost Host { get; }
     public GameSeams Seams { get; } = new();
-    public RunReport Report { get; } = ConsentReportFields.AddTo(GiftReportFields.AddTo(PromoReportFields.AddTo(SettingsReportFields.AddTo(AdsReportFields.AddTo(GameReportFields.AddTo(new RunReport()))))));
+    public RunReport Report { get; } = MetaGameReportFields.AddTo(ConsentReportFields.AddTo(
+        GiftReportFields.AddTo(PromoReportFields.AddTo(SettingsReportFields.AddTo(AdsReportFields.AddTo(GameReportFields.AddTo(new RunReport())))))));
     public GameOptions Options { get; init; } = new();
     AutoplayOnLoad? _autoplay;
 
@@ -34,8 +35,11 @@ public sealed class HeadlessRun
     public void Run(TextReader? commands = null, TextWriter? replies = null)
     {
         using var start = Start();
-        if (commands is null) Host.AdvanceGameTime(_seconds - Time.GameTime);
-        else new HeadlessCommands(Host, Clock, replies ?? TextWriter.Null).Run(commands);
+        // Game time can stand still (an ad open, time scale 0): the run then ends after twice the
+        // asked time in real time, and says so rather than cutting the run short in silence.
+        if (commands is not null) new HeadlessCommands(Host, Clock, replies ?? TextWriter.Null).Run(commands);
+        else if (!Host.AdvanceGameTime(_seconds - Time.GameTime, maxRealSeconds: 2 * _seconds + 60))
+            Log.Warning($"HeadlessRun: game time was held back; the run ends after {Time.GameTime:0.##} of the {_seconds:0.##} s of game time asked for");
         Quit();
     }
 
@@ -44,7 +48,7 @@ public sealed class HeadlessRun
     {
         var start = GameBoot.Start(Host, Seams, Options);
         Report.Add("startup_ms", start.Timeline.ToReport);
-        GameStart.RunLoadingScreen(Host, _seconds);
+        GameStart.RunLoadingScreen(Host, _seconds, paced: !Options.Fast);
         if (Options.Autoplay) _autoplay = Host.AddSystem(new AutoplayOnLoad { AcceptsConsent = Options.AutoplayAcceptsConsent });
         return start;
     }
