@@ -1,8 +1,8 @@
 namespace Platform.Storage;
 
 /// <summary>
-/// Reads the data folder's files without ever blocking on or running away with what sits in their
-/// place: only a regular file of a bounded size is opened, and it is read as a stream up to that bound.
+/// Opens the data folder's files without ever blocking on or running away with what sits in their
+/// place: only a regular file of a bounded size is read, and it is read as a stream up to that bound.
 /// </summary>
 public static class StoredFile
 {
@@ -48,6 +48,19 @@ public static class StoredFile
         }
         stream.Seek(0, SeekOrigin.End);
         return stream;
+    }
+
+    /// <summary>
+    /// Creates <paramref name="path"/> empty, for this writer alone. Whatever an earlier run left under
+    /// that name goes first: a torn temporary file, a FIFO whose open would block, a folder (set aside).
+    /// </summary>
+    /// <exception cref="IOException">the file cannot be created.</exception>
+    /// <exception cref="UnauthorizedAccessException">the file cannot be created.</exception>
+    public static FileStream CreateFresh(string path)
+    {
+        if (Directory.Exists(path)) DamagedFile.SetAside(path, "a folder is where a temporary file goes");
+        else File.Delete(path);
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1);
     }
 
     // Read and write, because opening a FIFO for writing only blocks until a reader comes; opened
