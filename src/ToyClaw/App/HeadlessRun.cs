@@ -24,7 +24,8 @@ public sealed class HeadlessRun
     public GameClock Clock { get; }
     public HeadlessHost Host { get; }
     public GameSeams Seams { get; } = new();
-    public RunReport Report { get; } = ConsentReportFields.AddTo(GiftReportFields.AddTo(PromoReportFields.AddTo(SettingsReportFields.AddTo(AdsReportFields.AddTo(GameReportFields.AddTo(new RunReport()))))));
+    public RunReport Report { get; } = MetaGameReportFields.AddTo(ConsentReportFields.AddTo(
+        GiftReportFields.AddTo(PromoReportFields.AddTo(SettingsReportFields.AddTo(AdsReportFields.AddTo(GameReportFields.AddTo(new RunReport())))))));
     public GameOptions Options { get; init; } = new();
     AutoplayOnLoad? _autoplay;
 
@@ -47,7 +48,7 @@ public sealed class HeadlessRun
     {
         var start = GameBoot.Start(Host, Seams, Options);
         Report.Add("startup_ms", start.Timeline.ToReport);
-        GameStart.RunLoadingScreen(Host, _seconds);
+        GameStart.RunLoadingScreen(Host, _seconds, paced: !Options.Fast);
         if (Options.Autoplay) _autoplay = Host.AddSystem(new AutoplayOnLoad { AcceptsConsent = Options.AutoplayAcceptsConsent });
         return start;
     }

@@ -14,7 +14,7 @@ public sealed class WindowRun(GameOptions options, TextWriter console)
     public int Run()
     {
         var host = new GameHost(options.Seed ?? Environment.TickCount) { Clock = new GameClock(options.Now) };
-        using var start = GameBoot.Start(host, new GameSeams(), options, GameArt.Paint());
+        using var start = GameBoot.Start(host, new GameSeams(), options, GameArt.LoadOrPaint(Platform.Engine.Application.PersistentDataPath));
         Report.Add("startup_ms", start.Timeline.ToReport);
         var audio = new RaylibAudioDevice();
         if (audio.FoundNoOutput) console.WriteLine($"ToyClaw: {RaylibAudioDevice.NoOutputMessage}");

@@ -18,9 +18,18 @@ public sealed class InternetChecker : Behaviour
 
     bool _exInternetStatus = true;
     bool _isRunning;
+    // The waits are kept: a check polls every few frames, and a new wait each time is garbage.
+    readonly WaitForSecondsRealtime _poll = new(PollInterval);
+    WaitForSecondsRealtime _pause = new(2f);
 
     /// <summary>Raised with the new answer each time it flips.</summary>
     public static event Action<bool>? InternetAvailabilityChanged;
+
+    /// <summary>
+    /// Raised with the answer at the end of every check. The flag starts "available", so a device
+    /// that is online from the start never sees a flip; this tells it that a check found the internet.
+    /// </summary>
+    public static event Action<bool>? InternetChecked;
 
     /// <summary>The current answer; true until a check says otherwise.</summary>
     public static bool InternetAvailable => _internetAvailable;
@@ -79,7 +88,7 @@ public sealed class InternetChecker : Behaviour
                     success = true;
                     break;
                 }
-                yield return new WaitForSecondsRealtime(PollInterval);
+                yield return _poll;
             }
         }
 
@@ -89,7 +98,9 @@ public sealed class InternetChecker : Behaviour
             _exInternetStatus = success;
             InternetAvailabilityChanged?.Invoke(success);
         }
-        yield return new WaitForSecondsRealtime(CheckDelay);
+        InternetChecked?.Invoke(success);
+        if (_pause.Seconds != CheckDelay) _pause = new WaitForSecondsRealtime(CheckDelay);
+        yield return _pause;
         _isRunning = false;
     }
 
@@ -108,5 +119,6 @@ public sealed class InternetChecker : Behaviour
     {
         _internetAvailable = true;
         InternetAvailabilityChanged = null;
+        InternetChecked = null;
     }
 }
