@@ -7,13 +7,14 @@ namespace ToyClaw.App;
 /// <summary>Runs the game in the desktop window: the only place the native backend is constructed.</summary>
 public sealed class WindowRun(GameOptions options)
 {
-    public RunReport Report { get; } = ConsentReportFields.AddTo(AdsReportFields.AddTo(GameReportFields.AddTo(new RunReport())));
+    public RunReport Report { get; } = MetaGameReportFields.AddTo(ConsentReportFields.AddTo(AdsReportFields.AddTo(GameReportFields.AddTo(new RunReport()))));
 
     public int Run()
     {
         var host = new GameHost(options.Seed ?? Environment.TickCount) { Clock = new GameClock(options.Now) };
         using var start = GameBoot.Start(host, new GameSeams(), options, GameArt.LoadOrPaint(Platform.Engine.Application.PersistentDataPath));
         Report.Add("startup_ms", start.Timeline.ToReport);
+        Report.Add("frame_ms", host.AddSystem(new FrameIntervals()).ToReport);
         host.AddSystem(new Platform.Raylib.Audio.RaylibAudioDevice());
         _ = ToyClaw.Content.Sounds.GameSoundSet.PrepareMusic();
         if (options.Autoplay) host.AddSystem(new AutoplayOnLoad { AcceptsConsent = options.AutoplayAcceptsConsent });
