@@ -16,8 +16,7 @@ public sealed class IcmpPingService(MainThreadDispatcher dispatcher) : IPingServ
     {
         var request = new PingRequest(address);
         if (Allows is { } allows && !allows(address)) request.Complete(false, -1, "Refused");
-        // Opening the echo socket allocates tens of kilobytes: that happens on a pool thread, not in the frame.
-        else _ = Task.Run(() => RunAsync(request, timeout));
+        else _ = RunAsync(request, timeout);
         return request;
     }
 
