@@ -7,7 +7,7 @@ namespace ToyClaw.App;
 /// <summary>Runs the game in the desktop window: the only place the native backend is constructed.</summary>
 public sealed class WindowRun(GameOptions options)
 {
-    public RunReport Report { get; } = ConsentReportFields.AddTo(AdsReportFields.AddTo(GameReportFields.AddTo(new RunReport())));
+    public RunReport Report { get; } = GameRunReport.Create();
 
     public int Run()
     {

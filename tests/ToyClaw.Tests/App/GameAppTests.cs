@@ -86,4 +86,15 @@ public class GameAppTests
         Assert.Equal(notBuilt.Count, notBuilt.Select(e => e.Message).Distinct().Count());
         Assert.Contains(notBuilt, e => e.Message.StartsWith("DailyBonusUI.Show:"));
     }
+
+    [Fact]
+    public void A_window_run_reports_the_same_fields_as_a_headless_run()
+    {
+        static string[] Fields(RunReport report) => report.Build().Select(f => f.Key).ToArray();
+
+        var window = Fields(new WindowRun(new GameOptions()).Report);
+
+        Assert.Equal(Fields(new HeadlessRun(seed: 1, seconds: 1).Report), window);
+        Assert.Contains("promo", window);
+    }
 }
