@@ -6,9 +6,6 @@ public sealed class RateMeStars : Behaviour
 {
     internal ButtonClass[] Stars { get; set; } = [];
 
-    /// <summary>How many stars are lit.</summary>
-    public int Lit { get; private set; }
-
     protected override void Start()
     {
         for (var i = 0; i < Stars.Length; i++)
@@ -21,6 +18,5 @@ public sealed class RateMeStars : Behaviour
     void Light(int upTo)
     {
         for (var i = 0; i < Stars.Length; i++) Stars[i].ActiveStar.SetActive(i <= upTo);
-        Lit = upTo + 1;
     }
 }

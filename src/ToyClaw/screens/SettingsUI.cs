@@ -41,16 +41,12 @@ public sealed class SettingsUI : Behaviour
     internal ILinkOpener Links { get; set; } = null!;
     internal IRemoteConfig RemoteConfig { get; set; } = null!;
 
-    /// <summary>The states the panel shows.</summary>
+    /// <summary>Whether the panel shows the sound as muted.</summary>
     public bool IsMute => _isMute;
-    public bool IsVibro => _isVibro;
 
     /// <summary>What the audio library and the haptics switch hold now, whether or not the panel is up.</summary>
     public bool SoundMuted => !AudioController.IsEnabledSounds();
     public bool VibrationOn => Haptics.Enabled;
-
-    /// <summary>How many times the panel was opened since start-up.</summary>
-    public int TimesShown { get; private set; }
 
     /// <summary>Start-up: the panel itself needs nothing; its follow-us strip takes its closed width.</summary>
     public void Init() => FollowUs.Init();
@@ -63,10 +59,9 @@ public sealed class SettingsUI : Behaviour
         GameObject.SetActive(false);
         CanvasGroup.Alpha = 0f;
         GameObject.SetActive(true);
-        TimesShown++;
         _show = Tweens.To(() => CanvasGroup.Alpha, a => CanvasGroup.Alpha = a, 1f, FadeSeconds).SetTarget(CanvasGroup);
-        _isMute = !AudioController.IsEnabledSounds();
-        _isVibro = Haptics.Enabled;
+        _isMute = SoundMuted;
+        _isVibro = VibrationOn;
         RefreshSoundImage();
         RefreshVibroImage();
     }
