@@ -28,7 +28,15 @@ public static class DataFolder
     /// <exception cref="DataFolderException">the folder cannot be created or written.</exception>
     public static string Prepare(string folder)
     {
-        var full = System.IO.Path.GetFullPath(folder);
+        string full;
+        try
+        {
+            full = System.IO.Path.GetFullPath(folder);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException)
+        {
+            throw new DataFolderException($"The data folder '{folder}' is not a usable path: {e.Message}", e);
+        }
         var probe = System.IO.Path.Combine(full, ".write-probe-" + Environment.ProcessId);
         try
         {

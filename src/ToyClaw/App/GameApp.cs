@@ -46,11 +46,7 @@ public static class GameApp
         Log.Written += Echo;
         try
         {
-            if (options.ExportSounds is { } soundDir)
-            {
-                foreach (var file in SoundExporter.ExportAll(soundDir)) stdout.WriteLine(file);
-                return Ok;
-            }
+            if (options.ExportSounds is { } soundDir) return ExportSounds(soundDir, stdout, stderr);
 
             string dataFolder;
             try
@@ -60,6 +56,13 @@ public static class GameApp
             catch (DataFolderException e)
             {
                 stderr.WriteLine($"ToyClaw: {e.Message}");
+                return BadCommandLine;
+            }
+            // Held until the run's last save is written; a second game on this folder stops here.
+            using var folderLock = DataFolderLock.TryAcquire(dataFolder, out var lockError);
+            if (folderLock is null)
+            {
+                stderr.WriteLine($"ToyClaw: {lockError}");
                 return BadCommandLine;
             }
             Application.PersistentDataPath = dataFolder;
@@ -86,6 +89,25 @@ public static class GameApp
             Log.Written -= Echo;
         }
         return Ok;
+    }
+
+    static int ExportSounds(string folder, TextWriter stdout, TextWriter stderr)
+    {
+        if (File.Exists(folder))
+        {
+            stderr.WriteLine($"ToyClaw: --export-sounds wants a folder; '{folder}' is a file");
+            return BadCommandLine;
+        }
+        try
+        {
+            foreach (var file in SoundExporter.ExportAll(folder)) stdout.WriteLine(file);
+            return Ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"ToyClaw: the sounds cannot be written to '{folder}': {e.Message}");
+            return BadCommandLine;
+        }
     }
 
     /// <summary>The run's log file in the data folder; without one the log stays on the console and in memory.</summary>

@@ -70,18 +70,18 @@ public sealed record GameOptions
             }
             o = a switch
             {
-                "--data-dir" => o with { DataDir = Value() },
+                "--data-dir" => o with { DataDir = ParsePath(a, Value()) },
                 "--headless" => o with { Headless = true },
                 "--seconds" => o with { Seconds = ParseSeconds(a, Value()) },
                 "--autoplay" => o with { Autoplay = true },
                 "--seed" => o with { Seed = ParseInt(a, Value()) },
-                "--screenshot" => o with { Screenshot = Value() },
-                "--report" => o with { Report = Value() },
+                "--screenshot" => o with { Screenshot = ParsePath(a, Value()) },
+                "--report" => o with { Report = ParsePath(a, Value()) },
                 "--remote-config" => o with { RemoteConfig = ServiceOptionParsing.RemoteConfig(a, Value()) },
                 "--ping" => o with { Ping = ServiceOptionParsing.Ping(a, Value()) },
                 "--ads" => o with { Ads = ServiceOptionParsing.Ads(a, Value()) },
                 "--audio-ads" => o with { AudioAds = ServiceOptionParsing.AudioAds(a, Value()) },
-                "--export-sounds" => o with { ExportSounds = Value() },
+                "--export-sounds" => o with { ExportSounds = ParsePath(a, Value()) },
                 "--commands" => o with { Commands = true },
                 "--now" => o with { Now = ParseInstant(a, Value()) },
                 "--consent-zone" => o with { ConsentZone = ConsentOptionParsing.Zone(a, Value()) },
@@ -92,15 +92,32 @@ public sealed record GameOptions
         }
         if (o.Screenshot is not null && o.Headless) throw new OptionsException("--screenshot needs the window; drop --headless");
         if (o.Screenshot is not null && o.Seconds is null) throw new OptionsException("--screenshot needs --seconds N");
+        if (o.Screenshot is not null && !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new OptionsException($"--screenshot saves a PNG: give a file name ending in .png, not '{o.Screenshot}'");
         if (o.Commands && o.Seconds is not null) throw new OptionsException("--commands replaces --seconds; give one of them");
         return o;
     }
+
+    /// <summary>
+    /// The longest run the hosts can keep time for: the engine's clock is single precision, and
+    /// past 2^14 s a 1/60 s frame no longer adds to it within 0.5 %.
+    /// </summary>
+    public const float MaxSeconds = 16384f;
 
     static float ParseSeconds(string name, string text)
     {
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v) || v < 0)
             throw new OptionsException($"{name} wants a number of seconds ≥ 0, not '{text}'");
+        if (v > MaxSeconds)
+            throw new OptionsException($"{name} can be at most {MaxSeconds:0} (the game clock keeps time no longer), not '{text}'");
         return v;
+    }
+
+    static string ParsePath(string name, string text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) throw new OptionsException($"{name} wants a path, not an empty text");
+        if (text.Contains('\0')) throw new OptionsException($"{name} wants a path; '{text.Replace("\0", "\\0")}' holds a NUL character");
+        return text;
     }
 
     static DateTimeOffset ParseInstant(string name, string text) =>

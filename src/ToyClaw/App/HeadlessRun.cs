@@ -34,8 +34,11 @@ public sealed class HeadlessRun
     public void Run(TextReader? commands = null, TextWriter? replies = null)
     {
         using var start = Start();
-        if (commands is null) Host.AdvanceGameTime(_seconds - Time.GameTime);
-        else new HeadlessCommands(Host, Clock, replies ?? TextWriter.Null).Run(commands);
+        // Game time can stand still (an ad open, time scale 0): the run then ends after twice the
+        // asked time in real time, and says so rather than cutting the run short in silence.
+        if (commands is not null) new HeadlessCommands(Host, Clock, replies ?? TextWriter.Null).Run(commands);
+        else if (!Host.AdvanceGameTime(_seconds - Time.GameTime, maxRealSeconds: 2 * _seconds + 60))
+            Log.Warning($"HeadlessRun: game time was held back; the run ends after {Time.GameTime:0.##} of the {_seconds:0.##} s of game time asked for");
         Quit();
     }
 

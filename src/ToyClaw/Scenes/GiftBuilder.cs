@@ -29,12 +29,16 @@ public static class GiftBuilder
         ScreenKit.Place(glow.RectTransform, ButtonAnchor, ButtonPosition);
         glow.Transform.LocalScale = new Vector3(0f, 0f, 1f);
 
-        var button = kit.Button(top, "GiftButton", SpriteNames.RoundGreen, ButtonSize, "", 10);
+        Image icon = null!;
+        Text timer = null!;
+        var button = kit.Button(top, "GiftButton", SpriteNames.RoundGreen, ButtonSize, "", 10, face =>
+        {
+            icon = kit.Picture(face, "Icon", SpriteNames.IconGift, IconSize);
+            icon.RectTransform.AnchoredPosition = new Vector2(0, 8);
+            timer = ScreenKit.Label(face, "Timer", TimerSize, GiftTimer.ReadyText, 60, ScreensLayout.Gold, 6);
+            timer.RectTransform.AnchoredPosition = TimerPosition;
+        });
         ScreenKit.Place(button.RectTransform, ButtonAnchor, ButtonPosition);
-        var icon = kit.Picture(button.RectTransform, "Icon", SpriteNames.IconGift, IconSize);
-        icon.RectTransform.AnchoredPosition = new Vector2(0, 8);
-        var timer = ScreenKit.Label(button.RectTransform, "Timer", TimerSize, GiftTimer.ReadyText, 60, ScreensLayout.Gold, 6);
-        timer.RectTransform.AnchoredPosition = TimerPosition;
 
         var pulse = icon.GameObject.AddComponent(new ButtonNextAnimation
         {
@@ -48,7 +52,7 @@ public static class GiftBuilder
 
         if (seams.Ads is ProviderAds ads)
         {
-            var marker = Ui.Image(button.RectTransform, "VideoMarker", MarkerSize, Color.White, kit.Sprite(SpriteNames.IconVideo));
+            var marker = Ui.Image(ScreenKit.Face(button), "VideoMarker", MarkerSize, Color.White, kit.Sprite(SpriteNames.IconVideo));
             ScreenKit.Place(marker.RectTransform, MarkerAnchor, MarkerPosition);
             marker.GameObject.AddComponent(new RewardImage(ads.Provider) { ScaleCoef = 0.12f });
             button.GameObject.AddComponent(new ButtonActiveBehaviour(ads.Provider, new InternetCheckerConnectivity()) { isGift = true });
@@ -64,9 +68,9 @@ public static class GiftBuilder
         panel.RectTransform.AnchoredPosition = PanelPosition;
         var p = panel.RectTransform;
         var title = ScreenKit.Label(p, "Title", new Vector2(800, 110), "GOLDEN CLAW!", 92, ScreensLayout.Gold, 8);
-        title.RectTransform.AnchoredPosition = new Vector2(0, 320);
+        title.RectTransform.AnchoredPosition = new Vector2(0, 335);
         var hint = ScreenKit.Label(p, "Hint", new Vector2(800, 64), "Stop the arrow: golden seconds", 46, Color.White, 5);
-        hint.RectTransform.AnchoredPosition = new Vector2(0, 220);
+        hint.RectTransform.AnchoredPosition = new Vector2(0, 258);
 
         var bar = kit.Picture(p, "Bar", SpriteNames.WheelBar, BarSize);
         bar.RectTransform.AnchoredPosition = BarPosition;
@@ -96,13 +100,15 @@ public static class GiftBuilder
             speedHalf = ArrowSpeedHalf,
         });
 
-        var take = kit.Button(p, "TakeReward", SpriteNames.ButtonGreen, TakeSize, "    TAKE!", 84);
+        var take = kit.Button(p, "TakeReward", SpriteNames.ButtonGreen, TakeSize, "    TAKE!", 84, face =>
+        {
+            var video = kit.Picture(face, "Video", SpriteNames.IconVideo, new Vector2(96, 96));
+            video.RectTransform.AnchoredPosition = new Vector2(-150, 14);
+        });
         take.RectTransform.AnchoredPosition = TakePosition;
-        var video = kit.Picture(take.RectTransform, "Video", SpriteNames.IconVideo, new Vector2(96, 96));
-        video.RectTransform.AnchoredPosition = new Vector2(-150, 14);
-        var noThanks = Ui.Button(p, "NoThanks", NoThanksSize, new Color(1, 1, 1, 0));
+        var noThanks = kit.Button(p, "NoThanks", new Color(1, 1, 1, 0), NoThanksSize, face =>
+            ScreenKit.Label(face, "Label", NoThanksSize, "No, thanks", 54, Color.White, 5));
         noThanks.RectTransform.AnchoredPosition = NoThanksPosition;
-        ScreenKit.Label(noThanks.RectTransform, "Label", NoThanksSize, "No, thanks", 54, Color.White, 5);
 
         var wheel = root.GameObject.AddComponent<RewardWheel>();
         wheel.takeRewardButton = take;

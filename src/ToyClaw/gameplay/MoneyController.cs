@@ -41,21 +41,14 @@ public static class MoneyController
 
     public static void DecreaseMoney(long amount)
     {
-        MoneyTextAnimation(amount == long.MinValue ? long.MaxValue : -amount);
+        Money.Value = SaturatingMoney.Subtract(Money.Value, amount);
         Store();
     }
 
-    /// <summary>Changes the money and notifies, without storing; the balance stops at its limits instead of wrapping.</summary>
-    public static void MoneyTextAnimation(long value) => Money.Value = SaturatingAdd(Money.Value, value);
+    /// <summary>Changes the money and notifies, without storing; the balance stops at its limits rather than wrapping.</summary>
+    public static void MoneyTextAnimation(long value) => Money.Value = SaturatingMoney.Add(Money.Value, value);
 
-    static long SaturatingAdd(long a, long b)
-    {
-        var sum = unchecked(a + b);
-        // Overflow only when both operands share a sign the sum does not.
-        return ((a ^ sum) & (b ^ sum)) < 0 ? (a < 0 ? long.MinValue : long.MaxValue) : sum;
-    }
-
-    public static void AddSessionMoney(long amount) => SessionMoney = unchecked(SessionMoney + amount);
+    public static void AddSessionMoney(long amount) => SessionMoney = SaturatingMoney.Add(SessionMoney, amount);
 
     public static void ResetSessionMoney() => SessionMoney = 0;
 

@@ -10,7 +10,7 @@ public sealed class SessionPayout : Platform.Engine.Component
     public void Pay(long amount)
     {
         MoneyController.AddMoney(amount);
-        Paid = unchecked(Paid + amount);
+        Paid = SaturatingMoney.Add(Paid, amount);
         SessionController.Instance?.IdleSession();
     }
 }

@@ -209,14 +209,14 @@ public sealed class FinishUI : UIGoup
     void OnRVMultiplierSessionCoins(bool rewardReceived)
     {
         if (!Rewarded(rewardReceived, DescendingPlacement)) return;
-        Log.Info($"ADDED MONEY {unchecked(_multiplier * MoneyController.SessionMoney)}");
+        Log.Info($"ADDED MONEY {SaturatingMoney.Multiply(_multiplier, MoneyController.SessionMoney)}");
         PayMultiplied();
         Seams.Analytics.SendEvent(DescendingPlacement);
     }
 
     void PayMultiplied()
     {
-        Payout.Pay(unchecked(_multiplier * MoneyController.SessionMoney));
+        Payout.Pay(SaturatingMoney.Multiply(_multiplier, MoneyController.SessionMoney));
     }
 
     static bool Rewarded(bool rewardReceived, string placement)

@@ -127,7 +127,7 @@ public sealed class OfflineUI : UIGoup, IOfflineScreen
             Log.Warning("OfflineUI: the reward was not received, nothing is paid");
             return;
         }
-        MoneyController.AddMoney(unchecked(_multiplier * _claimedAmount));
+        MoneyController.AddMoney(SaturatingMoney.Multiply(_multiplier, _claimedAmount));
         Analytics.SendEvent("watched_rv", "rv_name", placement);
     }
 

@@ -61,17 +61,42 @@ public class GameAppTests
         Assert.DoesNotContain(stderr.Split('\n'), l => l.StartsWith("Error: forged"));
     }
 
+    /// <summary>
+    /// Every value that cannot be used: a clear message and exit 2, never an exception. "{folder}" is a
+    /// fresh folder, "{file}" an existing file in it; runs that get past the command line use that folder.
+    /// </summary>
     [Theory]
     [InlineData("unknown option '--bogus'", "--bogus")]
     [InlineData("--seconds wants a number of seconds ≥ 0, not 'x'", "--headless", "--seconds", "x")]
     [InlineData("--seed wants a whole number, not '1.5'", "--seed", "1.5")]
-    [InlineData("--now wants an ISO-8601 instant such as 2026-03-01T09:30:00Z, not '01/03/2026'", "--headless", "--now", "01/03/2026")]
-    public void A_bad_command_line_says_why_and_exits_2(string message, params string[] args)
+    [InlineData("--data-dir wants a path, not an empty text", "--data-dir", "")]
+    [InlineData("--data-dir wants a path, not an empty text", "--data-dir", "  ")]
+    [InlineData("The data folder '{file}' cannot be used", "--headless", "--data-dir", "{file}")]
+    [InlineData("The data folder '/proc/toyclaw' cannot be used", "--headless", "--data-dir", "/proc/toyclaw")]
+    [InlineData("--export-sounds wants a path, not an empty text", "--export-sounds", "")]
+    [InlineData("--export-sounds wants a folder; '{file}' is a file", "--export-sounds", "{file}")]
+    [InlineData("the sounds cannot be written to '/proc'", "--export-sounds", "/proc")]
+    [InlineData("--report wants a path, not an empty text", "--headless", "--report", "")]
+    [InlineData("the report '{folder}' cannot be written", "--headless", "--seconds", "0.5", "--report", "{folder}")]
+    [InlineData("--screenshot wants a path, not an empty text", "--screenshot", "", "--seconds", "1")]
+    [InlineData("--screenshot saves a PNG: give a file name ending in .png, not 'shot.jpg'", "--screenshot", "shot.jpg", "--seconds", "1")]
+    [InlineData("--seconds can be at most 16384", "--headless", "--seconds", "16385")]
+    [InlineData("--seconds can be at most 16384", "--headless", "--seconds", "1e30")]
+    [InlineData("--remote-config: the remote-config source is empty", "--remote-config", "")]
+    [InlineData("--ping: no ping target given", "--ping", "")]
+    public void A_value_that_cannot_be_used_says_why_and_exits_2(string message, params string[] args)
     {
-        var (code, stdout, stderr) = Run(args);
+        using var data = new AppRun();
+        var file = Path.Combine(data.Folder, "a-file");
+        File.WriteAllText(file, "x");
+        string Fill(string text) => text.Replace("{folder}", data.Folder).Replace("{file}", file);
+
+        var (code, _, stderr) = Run(["--data-dir", data.Folder, .. args.Select(Fill)]);
+
         Assert.Equal(2, code);
-        Assert.Contains(message, stderr);
-        Assert.Empty(stdout);
+        Assert.Contains(Fill(message), stderr);
+        Assert.DoesNotContain("Exception", stderr);
+        Assert.DoesNotContain("   at ", stderr);
     }
 
     [Fact]

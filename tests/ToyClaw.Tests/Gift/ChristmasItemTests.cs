@@ -16,7 +16,7 @@ public class ChristmasItemTests
         var game = new LoopFixture(new ToyClaw.Tests.Dive.FixedUpgrades(20, 1000));
         game.Toys.SpecialToySpawnChance = 0f;
         game.Catching();
-        var (name, depth, _) = SeasonalItems.All[1];
+        var (name, depth, _) = SeasonalItems.All[0];
         var item = Item(name);
         var events = Assert.IsType<AnalyticsRecorder>(game.Seams.Analytics).Events.Count;
 
@@ -42,6 +42,6 @@ public class ChristmasItemTests
         var again = new LoopFixture(new ToyClaw.Tests.Dive.FixedUpgrades(20, 1000), storage: game.Storage).Catching();
         again.RunUntil(() => again.Claw.NewClawPosY > -2f, 30f, "the climb past the items");
         Assert.False(Item(name).GameObject.ActiveSelf);
-        Assert.True(Item(SeasonalItems.All[0].Name).GameObject.ActiveSelf);
+        Assert.True(Item(SeasonalItems.All[1].Name).GameObject.ActiveSelf);
     }
 }

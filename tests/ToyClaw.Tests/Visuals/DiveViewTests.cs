@@ -107,7 +107,8 @@ public class DiveViewTests(PaintedArt painted) : IClassFixture<PaintedArt>
     {
         var (game, output) = Drawn();
         var toy = FirstCaught(game);
-        var popUp = SceneManager.FindObjectOfType<FloatingMoney>()!;
+        // A seasonal item the claw brushed on the way pops up an empty text of its own.
+        var popUp = SceneManager.FindObjectsOfType<FloatingMoney>().First(p => p.Text.Text != "");
         var text = popUp._money.GetComponent<TextView>()!.Renderer!;
         Assert.Equal(toy.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), text.Text);
         Assert.Equal(toy.Type == ToyType.good ? Toy.Yellow : Color.White, text.Color with { A = 1f });

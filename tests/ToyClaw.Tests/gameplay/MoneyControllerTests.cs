@@ -72,22 +72,49 @@ public class MoneyControllerTests
 
     [Theory]
     [InlineData(long.MaxValue, 1, long.MaxValue)]
+    [InlineData(long.MaxValue - 5, 10, long.MaxValue)]
+    [InlineData(long.MaxValue, long.MaxValue, long.MaxValue)]
+    [InlineData(-10, long.MinValue, long.MinValue)]
+    [InlineData(long.MinValue, -1, long.MinValue)]
+    [InlineData(100, -30, 70)]
+    [InlineData(long.MaxValue, long.MinValue, -1)]
     [InlineData(long.MaxValue - 10, long.MaxValue, long.MaxValue)]
     [InlineData(long.MinValue + 3, -5, long.MinValue)]
     [InlineData(-7, 10, 3)]
-    public void Additions_stop_at_the_balance_s_limits_instead_of_wrapping(long stored, long added, long expected)
+    public void Additions_stop_at_the_balances_limits_instead_of_wrapping(long money, long added, long expected)
     {
-        FreshStore(stored.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var store = FreshStore(money.ToString());
         MoneyController.AddMoney(added);
+        Assert.Equal(expected, MoneyController.Money.Value);
+        Assert.Equal(expected.ToString(), store.GetString("Money"));
+
+        MoneyController.ResetSessionMoney();
+        MoneyController.AddSessionMoney(money);
+        MoneyController.AddSessionMoney(added);
+        Assert.Equal(expected, MoneyController.SessionMoney);
+    }
+
+    [Theory]
+    [InlineData(long.MinValue, 1, long.MinValue)]
+    [InlineData(0, long.MinValue, long.MaxValue)]
+    [InlineData(5, long.MinValue, long.MaxValue)]
+    [InlineData(-2, long.MaxValue, long.MinValue)]
+    [InlineData(50, 20, 30)]
+    public void Decreases_stop_at_the_balances_limits_too(long money, long taken, long expected)
+    {
+        FreshStore(money.ToString());
+        MoneyController.DecreaseMoney(taken);
         Assert.Equal(expected, MoneyController.Money.Value);
     }
 
-    [Fact]
-    public void Spending_the_most_negative_amount_saturates_too()
+    [Theory]
+    [InlineData(long.MaxValue / 2 + 1, 2, long.MaxValue)]
+    [InlineData(-(long.MaxValue / 3) - 1, 5, long.MinValue)]
+    [InlineData(long.MinValue, -1, long.MaxValue)]
+    [InlineData(123, 3, 369)]
+    public void Multiplied_payouts_stop_at_the_limits(long amount, long multiplier, long expected)
     {
-        FreshStore("5");
-        MoneyController.DecreaseMoney(long.MinValue);
-        Assert.Equal(long.MaxValue, MoneyController.Money.Value);
+        Assert.Equal(expected, SaturatingMoney.Multiply(multiplier, amount));
     }
 
     [Theory]
