@@ -27,8 +27,8 @@ public static class MainScreenBuilder
         DebugZonesBuilder.Build(root, seams);
 
         var description = kit.Group(root, "Description");
-        var hand = kit.Picture(description, "Hand", SpriteNames.Hand, new Vector2(160, 200));
-        ScreenKit.Place(hand.RectTransform, new Vector2(0.5f, 0), DescriptionPosition + new Vector2(0, -150));
+        var hand = kit.Picture(description, "Hand", SpriteNames.Hand, HandSize);
+        ScreenKit.Place(hand.RectTransform, new Vector2(0.5f, 0), HandPosition);
         hand.Transform.TweenScale(0.88f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         var tapText = ScreenKit.Label(description, "TapToDive", new Vector2(900, 130), "TAP TO DIVE!", 104, Color.White, 8);
         ScreenKit.Place(tapText.RectTransform, new Vector2(0.5f, 0), DescriptionPosition);
@@ -37,8 +37,8 @@ public static class MainScreenBuilder
         var moneyPanel = kit.Picture(top, "MoneyPanel", SpriteNames.ButtonPurple, MoneyPanelSize);
         moneyPanel.RectTransform.Pivot = new Vector2(0.5f, 1);
         ScreenKit.Place(moneyPanel.RectTransform, new Vector2(0.5f, 1), MoneyPanelPosition);
-        var coin = kit.Picture(moneyPanel.RectTransform, "Coin", SpriteNames.Coin, new Vector2(110, 110));
-        ScreenKit.Place(coin.RectTransform, new Vector2(0, 0.5f), new Vector2(75, 8));
+        var moneyCoin = kit.Picture(moneyPanel.RectTransform, "Coin", SpriteNames.Coin, new Vector2(110, 110));
+        ScreenKit.Place(moneyCoin.RectTransform, new Vector2(0, 0.5f), new Vector2(75, 8));
         var money = ScreenKit.Label(moneyPanel.RectTransform, "Money", new Vector2(400, 110), "$0", 92, Gold, 7);
         ScreenKit.Place(money.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(45, 8));
 
@@ -64,7 +64,7 @@ public static class MainScreenBuilder
         var row = Ui.Rect(root, "Upgrades", new Vector2(1080, UpgradeCardSize.Y));
         ScreenKit.Place(row, new Vector2(0.5f, 0), new Vector2(0, UpgradeRowY + UpgradeCardSize.Y / 2));
         var cards = new UpgradeButtonView[Cards.Length];
-        for (var i = 0; i < Cards.Length; i++) cards[i] = UpgradeCard(kit, row, Cards[i], (i - 1) * UpgradeCardSpacing);
+        for (var i = 0; i < Cards.Length; i++) cards[i] = UpgradeCard(kit, row, Cards[i], (i - 1) * UpgradeCardSpacing, seams.Audio);
 
         var hint = kit.Backdrop(root, "TrophyHint", new Color(0, 0, 0, 0.6f), HintBackdropTakesTaps);
         var arrow = kit.Picture(hint.RectTransform, "Arrow", SpriteNames.HintArrow, new Vector2(120, 150));
@@ -82,15 +82,29 @@ public static class MainScreenBuilder
         screen.TutorialBackround = hint.GameObject;
         screen.TutorialArrow = arrow.RectTransform;
         screen.UpgradeCards = cards;
+        screen.Coins = CoinFlight(kit, root, moneyCoin.RectTransform);
         screen.OffsetObjects = [new RectOffsetObject(top, TopLayerOffset), new RectOffsetObject(row, UpgradeRowOffset)];
         description.GameObject.SetActive(false);
         root.GameObject.SetActive(false);
         return screen;
     }
 
-    static UpgradeButtonView UpgradeCard(ScreenKit kit, RectTransform row, (string Title, string Icon, string Pill) look, float x)
+    static CoinFlight CoinFlight(ScreenKit kit, RectTransform root, RectTransform target)
+    {
+        var space = kit.Group(root, "CoinFlight");
+        var coins = new RectTransform[FlyingCoins];
+        for (var i = 0; i < coins.Length; i++)
+        {
+            coins[i] = kit.Picture(space, "Coin", SpriteNames.Coin, FlyingCoinSize).RectTransform;
+            coins[i].GameObject.SetActive(false);
+        }
+        return space.GameObject.AddComponent(new CoinFlight { Coins = coins, Space = space, From = CoinFlightFrom, Target = target });
+    }
+
+    static UpgradeButtonView UpgradeCard(ScreenKit kit, RectTransform row, (string Title, string Icon, string Pill) look, float x, IAudioController audio)
     {
         Text value = null!, price = null!;
+        Image pill = null!;
         RectTransform watchAd = null!;
         Image shine = null!;
         var button = kit.Button(row, look.Title, SpriteNames.Panel, UpgradeCardSize, "", 0, r =>
@@ -101,7 +115,7 @@ public static class MainScreenBuilder
             icon.RectTransform.AnchoredPosition = new Vector2(0, 44);
             value = ScreenKit.Label(r, "Value", new Vector2(260, 64), "", 58, Gold, 5);
             value.RectTransform.AnchoredPosition = new Vector2(0, -34);
-            var pill = kit.Picture(r, "PricePill", look.Pill, PricePillSize);
+            pill = kit.Picture(r, "PricePill", look.Pill, PricePillSize);
             pill.RectTransform.AnchoredPosition = new Vector2(0, -112);
             price = ScreenKit.Label(pill.RectTransform, "Price", new Vector2(240, 60), "", 50, Color.White, 5);
             price.RectTransform.AnchoredPosition = new Vector2(0, 6);
@@ -116,10 +130,17 @@ public static class MainScreenBuilder
         button.GameObject.AddComponent<RectMask>();
         shine.GameObject.SetActive(false);
 
+        // Over the card, taking taps only while it cannot be bought: such a tap is refused with a shake.
+        var refuse = kit.Button(button.RectTransform, "Refuse", new Color(1, 1, 1, 0), UpgradeCardSize);
+        refuse.GameObject.SetActive(false);
+
         var view = button.GameObject.AddComponent<UpgradeButtonView>();
         view.Button = button;
+        view.Refuse = refuse;
+        view.Audio = audio;
         view.Value = value;
         view.Price = price;
+        view.PricePill = pill;
         view.WatchAd = watchAd.GameObject;
         view.Shine = shine.RectTransform;
         return view;

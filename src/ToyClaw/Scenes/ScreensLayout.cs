@@ -28,6 +28,17 @@ public static class ScreensLayout
     public static readonly Vector2 BadgeSize = new(86, 86);
     public static readonly Vector2 HintArrowPosition = new(0, -520);
     public static readonly Vector2 DescriptionPosition = new(0, 760);
+    /// <summary>The pointing hand beside "TAP TO DIVE!", above the cards' titles (from the bottom centre).</summary>
+    public static readonly Vector2 HandPosition = new(390, 640);
+    public static readonly Vector2 HandSize = new(130, 160);
+    /// <summary>A payout's coins: how many, how big, and where they burst out (the finish panel's coin, from the centre).</summary>
+    public const int FlyingCoins = 8;
+    public static readonly Vector2 FlyingCoinSize = new(90, 90);
+    public static readonly Vector2 CoinFlightFrom = new(0, 260);
+    /// <summary>An unaffordable card: its price in a muted colour and the pill greyed; a tap shakes it.</summary>
+    public static readonly Color MutedPrice = Color.FromHex("#9C93AE");
+    public static readonly Color GreyedPill = Color.FromHex("#8A8A8A");
+    public const float RefuseShakePixels = 18f, RefuseShakeSeconds = 0.3f;
     public static readonly Vector2 UpgradeCardSize = new(320, 356);
     public const float UpgradeCardSpacing = 345f;
     public const float UpgradeRowY = 220f;

@@ -6,6 +6,8 @@
 public sealed class UpgradeButton(UpgradeType type, string rvName, string startSymbol = "", string endSymbol = "")
 {
     string _value = "";
+    string _nextValue = "";
+    bool _atMax;
     string _price = "";
     bool _priceShown = true;
     bool _watchAd;
@@ -31,6 +33,12 @@ public sealed class UpgradeButton(UpgradeType type, string rvName, string startS
 
     /// <summary>The value text: start symbol, value, end symbol.</summary>
     public string Value { get => _value; internal set => Set(ref _value, value); }
+
+    /// <summary>The value text of the next level: what buying gives; the value itself at the last level.</summary>
+    public string NextValue { get => _nextValue; internal set => Set(ref _nextValue, value); }
+
+    /// <summary>The upgrade is at its last level.</summary>
+    public bool AtMax { get => _atMax; internal set => Set(ref _atMax, value); }
 
     /// <summary>The price text: "$" and the shortened price, or "MAX".</summary>
     public string Price { get => _price; internal set => Set(ref _price, value); }

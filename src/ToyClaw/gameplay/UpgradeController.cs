@@ -122,8 +122,11 @@ public sealed class UpgradeController : Behaviour, IUpgradeController
             var upgrade = GetUpgradeByType(button.Type)!;
             button.Price = "$" + AbbrevationUtility.AbbreviateNumber(upgrade.Price);
             button.Value = button.StartSymbol + upgrade.Value.ToString(CultureInfo.InvariantCulture) + button.EndSymbol;
+            button.AtMax = upgrade.Level + 1 == LevelCount;
+            var next = button.AtMax ? upgrade.Value : upgrade.GepVelueAtLevel(upgrade.Level + 1);
+            button.NextValue = button.StartSymbol + next.ToString(CultureInfo.InvariantCulture) + button.EndSymbol;
             button.Interactable = button.FreeUpgrade || MoneyController.IsEnoughMoney(upgrade.Price);
-            if (upgrade.Level + 1 == LevelCount)
+            if (button.AtMax)
             {
                 button.Price = "MAX";
                 button.EnableFreeUpgrade(false);

@@ -10,6 +10,7 @@ using Platform.UI;
 /// <summary>
 /// The idle menu between dives: the balance, the toys button with its new-toys badge, the upgrade
 /// buttons and the sliding menu. It slides out when a dive starts and counts that in "gameCount".
+/// Money that comes in flies to the balance as coins, and the balance counts up as they land.
 /// </summary>
 public sealed class MainUI : UIGoup
 {
@@ -25,6 +26,9 @@ public sealed class MainUI : UIGoup
     Tween? _introDone;
     Canvas? _toysButtonCanvas;
     Coroutine? _hiding;
+    Tween? _countUp;
+    long _shownMoney;
+    bool _countsUp;
 
     /// <summary>The scene's references; set by the screens builder.</summary>
     internal GameSeams Seams { get; set; } = new();
@@ -40,6 +44,7 @@ public sealed class MainUI : UIGoup
     /// <summary>Opens the settings panel; wired by the screens builder.</summary>
     internal Button SettingsButton { get; set; } = null!;
     internal Text MoneyText { get; set; } = null!;
+    internal CoinFlight Coins { get; set; } = null!;
     internal Text TutorialText { get; set; } = null!;
     internal Text NewToysCount { get; set; } = null!;
     internal RateMe RateMe { get; set; } = null!;
@@ -72,7 +77,12 @@ public sealed class MainUI : UIGoup
         if (DeviceChecker.IphoneXorNewer())
             TopLayer.AnchoredPosition += new Vector2(0f, IphonexTopLayerOffset);
         foreach (var o in OffsetObjects) o.StartPos = o.Object.AnchoredPosition;
+        // The stored balance above arrives at once; later income counts up.
+        _countsUp = true;
     }
+
+    /// <summary>The balance the counter shows now (behind the real one while it counts up).</summary>
+    public long ShownMoney => _shownMoney;
 
     public override void Reset()
     {
@@ -100,7 +110,7 @@ public sealed class MainUI : UIGoup
         // there are new toys to look at.
         _introDone = Tweens.DelayedCall(HideDelay, OnIntroDone).SetTarget(this);
         CrossPromo.Show();
-        MoneyText.Content = MoneyLabel(MoneyController.Money.Value);
+        MoneyText.Content = MoneyLabel(_shownMoney);
         EnableNewToyAlert();
     }
 
@@ -191,10 +201,24 @@ public sealed class MainUI : UIGoup
 
     void OnMoneyUpdate(long value)
     {
+        _countUp?.Kill();
+        if (!_countsUp || value <= _shownMoney)
+        {
+            ShowMoney(value);
+            _moneyPulse?.Kill();
+            MoneyText.Transform.LocalScale = Vector3.One;
+            _moneyPulse = MoneyText.Transform.TweenScale(1.2f, 0.05f).SetLoops(2, LoopType.Yoyo);
+            return;
+        }
+        Coins.Fly();
+        _countUp = Tweens.To(() => _shownMoney, ShowMoney, value, Coins.LastLanding - CoinFlight.FirstLanding)
+            .SetDelay(CoinFlight.FirstLanding).SetTarget(MoneyText);
+    }
+
+    void ShowMoney(long value)
+    {
+        _shownMoney = value;
         MoneyText.Content = MoneyLabel(value);
-        _moneyPulse?.Kill();
-        MoneyText.Transform.LocalScale = Vector3.One;
-        _moneyPulse = MoneyText.Transform.TweenScale(1.2f, 0.05f).SetLoops(2, LoopType.Yoyo);
     }
 
     void MoveObjects(bool show, bool reset)
@@ -223,6 +247,7 @@ public sealed class MainUI : UIGoup
 
     protected override void OnDestroy()
     {
+        _countUp?.Kill();
         MoneyController.Money.ValueChanged -= OnMoneyUpdate;
     }
 }

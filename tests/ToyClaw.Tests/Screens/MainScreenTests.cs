@@ -1,22 +1,63 @@
 using System.Numerics;
 using Platform.Engine;
+using Platform.UI;
 
 namespace ToyClaw.Tests.Screens;
 
 public class MainScreenTests
 {
     [Fact]
-    public void A_money_change_rewrites_the_abbreviated_balance_and_pulses_it_once()
+    public void Income_flies_coins_to_the_balance_which_counts_up_as_they_land()
+    {
+        var f = new ScreensFixture().Started();
+        var main = f.UI.MainScreen;
+        var text = main.MoneyText;
+        Assert.Equal("$80", text.Content);
+
+        MoneyController.AddMoney(1420);
+        Assert.True(main.Coins.IsFlying);
+        Assert.Equal("$80", text.Content); // nothing has landed yet
+        var seen = new List<long>();
+        while (main.Coins.IsFlying)
+        {
+            f.Host.Frame();
+            if (seen.Count == 0 || seen[^1] != main.ShownMoney) seen.Add(main.ShownMoney);
+        }
+        f.Host.Advance(0.1f);
+
+        Assert.Equal("$" + AbbrevationUtility.AbbreviateNumber(1500f), text.Content);
+        Assert.True(seen.Count > 3, $"the balance jumped: {string.Join(", ", seen)}");
+        Assert.Equal(seen.Order(), seen);
+        Assert.Equal(1500, seen[^1]);
+    }
+
+    [Fact]
+    public void Spending_rewrites_the_balance_at_once_and_pulses_it()
     {
         var f = new ScreensFixture().Started();
         var text = f.UI.MainScreen.MoneyText;
-        MoneyController.AddMoney(1420);
-        Assert.Equal("$" + AbbrevationUtility.AbbreviateNumber(1500f), text.Content);
+        MoneyController.AddMoney(-30);
+        Assert.Equal("$50", text.Content);
+        Assert.False(f.UI.MainScreen.Coins.IsFlying);
         f.Host.Advance(0.05f);
         Assert.True(text.Transform.LocalScale.X > 1.1f);
         f.Host.Advance(0.2f);
         Assert.Equal(Vector3.One, text.Transform.LocalScale);
     }
+
+    [Fact]
+    public void The_pointing_hand_covers_no_text_of_any_card()
+    {
+        var f = new ScreensFixture().Started();
+        var main = f.UI.MainScreen;
+        var hand = main.Description.GetComponentsInChildren<Image>().Single(i => i.GameObject.Name == "Hand").RectTransform.ScreenRect;
+        foreach (var card in main.UpgradeCards)
+            foreach (var text in card.GameObject.GetComponentsInChildren<Text>())
+                Assert.False(Overlap(hand, text.RectTransform.ScreenRect), $"the hand covers '{text.Content}' on {card.GameObject.Name}");
+    }
+
+    static bool Overlap(Platform.Rendering.Rect a, Platform.Rendering.Rect b) =>
+        a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     [Fact]
     public void Without_new_toys_the_badge_hides_and_the_button_rests()
@@ -138,15 +179,16 @@ public class MainScreenTests
     [Fact]
     public void Upgrade_cards_show_their_buttons_and_forward_taps()
     {
-        var depth = new UpgradeButton(UpgradeType.depth, "RV_Free_Depth") { Value = "20m", Price = "$150", Interactable = true };
-        var toys = new UpgradeButton(UpgradeType.toys, "RV_Free_Toy") { Value = "2", Price = "$90", Interactable = true };
+        var depth = new UpgradeButton(UpgradeType.depth, "RV_Free_Depth") { Value = "20m", NextValue = "25m", Price = "$150", Interactable = true };
+        var toys = new UpgradeButton(UpgradeType.toys, "RV_Free_Toy") { Value = "2", NextValue = "3", Price = "$90", Interactable = true };
         toys.EnableFreeUpgrade(true);
-        var offline = new UpgradeButton(UpgradeType.offline, "RV_Free_Offline") { Value = "$5/s", Price = "MAX" };
+        var offline = new UpgradeButton(UpgradeType.offline, "RV_Free_Offline") { Value = "$5/s", NextValue = "$5/s", Price = "MAX", AtMax = true };
         var clicks = new List<UpgradeType>();
         foreach (var b in new[] { depth, toys, offline }) b.Clicked += clicks.Add;
         var f = new ScreensFixture(beforeStart: null, upgrades: [depth, toys, offline]).Started();
         var cards = f.UI.MainScreen.UpgradeCards;
-        Assert.Equal(["20m", "2", "$5/s"], cards.Select(c => c.Value.Content));
+        // A card shows what its next level gives; the last level shows its own value.
+        Assert.Equal(["→25m", "→3", "$5/s"], cards.Select(c => c.Value.Content));
         Assert.Equal([true, false, true], cards.Select(c => c.Price.GameObject.ActiveSelf));
         Assert.Equal([false, true, false], cards.Select(c => c.WatchAd.ActiveSelf));
         Assert.Equal([false, true, false], cards.Select(c => c.Shine.GameObject.ActiveSelf));
@@ -161,5 +203,38 @@ public class MainScreenTests
         toys.EnableFreeUpgrade(false);
         Assert.True(cards[1].Price.GameObject.ActiveSelf);
         Assert.False(cards[1].Shine.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_card_that_cannot_be_bought_mutes_its_price_and_a_tap_shakes_it_with_a_sound()
+    {
+        var depth = new UpgradeButton(UpgradeType.depth, "RV_Free_Depth") { Value = "20m", NextValue = "25m", Price = "$150", Interactable = false };
+        var toys = new UpgradeButton(UpgradeType.toys, "RV_Free_Toy") { Value = "2", NextValue = "3", Price = "$90", Interactable = true };
+        var offline = new UpgradeButton(UpgradeType.offline, "RV_Free_Offline") { Value = "$5/s", NextValue = "$5/s", Price = "MAX", AtMax = true };
+        var clicks = new List<UpgradeType>();
+        foreach (var b in new[] { depth, toys, offline }) b.Clicked += clicks.Add;
+        var f = new ScreensFixture(beforeStart: null, upgrades: [depth, toys, offline]).Started();
+        f.Host.Advance(1f);
+        var cards = f.UI.MainScreen.UpgradeCards;
+        Assert.Equal([true, false, false], cards.Select(c => c.Unaffordable));
+        Assert.Equal([ToyClaw.Scenes.ScreensLayout.MutedPrice, Color.White, Color.White], cards.Select(c => c.Price.Color));
+
+        var home = cards[0].Button.RectTransform.AnchoredPosition;
+        f.Collaborators.Journal.Clear();
+        f.Host.PointerDown(cards[0].Button.RectTransform.ScreenRect.Center);
+        f.Host.PointerUp(cards[0].Button.RectTransform.ScreenRect.Center);
+        f.Host.Frames(4);
+        Assert.NotEqual(home.X, cards[0].Button.RectTransform.AnchoredPosition.X);
+        Assert.Contains("Audio.PlaySound(Button - Cancel)", f.Collaborators.Calls);
+        f.Host.Advance(0.5f);
+        Assert.Equal(home, cards[0].Button.RectTransform.AnchoredPosition);
+        Assert.Empty(clicks);
+
+        // Once the money is there it buys again, at full colour.
+        depth.Interactable = true;
+        Assert.False(cards[0].Unaffordable);
+        Assert.Equal(Color.White, cards[0].Price.Color);
+        f.Tap(cards[0].Button);
+        Assert.Equal([UpgradeType.depth], clicks);
     }
 }
