@@ -22,8 +22,9 @@ public static class ConsentWindowBuilder
         "We and our partners use data from\n" +
         "this device to run the game, count\n" +
         "how it is played and show ads that\n" +
-        "suit you. Read how <link=\"we\">we use it</link>, who\n" +
-        "<link=\"partners\">our partners</link> are, and see <link=\"our_apps\">our games</link>.";
+        "suit you. Read how <link=\"we\">we use it</link>,\n" +
+        "who <link=\"partners\">our partners</link> are, and see\n" +
+        "<link=\"our_apps\">our games</link>.";
 
     static readonly Vector2 PanelSize = new(920, 1040);
     static readonly Vector2 ButtonSize = new(380, 170);
@@ -49,7 +50,7 @@ public static class ConsentWindowBuilder
         var title = ScreenKit.Label(header.RectTransform, "Title", new Vector2(600, 90), "YOUR PRIVACY", 72, Color.White, 6);
         title.RectTransform.AnchoredPosition = new Vector2(0, 20);
 
-        var body = Ui.Text(p, "Text", new Vector2(820, 460), Body, 50, BodyColor);
+        var body = Ui.Text(p, "Text", new Vector2(740, 460), Body, 50, BodyColor);
         body.RectTransform.AnchoredPosition = new Vector2(0, 90);
         body.AutoSize = true;
         body.RaycastTarget = true;

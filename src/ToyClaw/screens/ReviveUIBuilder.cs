@@ -23,9 +23,8 @@ public static class ReviveUIBuilder
         var group = panel.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
 
-        var background = Ui.Button(panel, "Background", Vector2.Zero, Backdrop);
+        var background = kit.Button(panel, "Background", Backdrop, Vector2.Zero);
         background.RectTransform.Stretch();
-        background.PressedScale = 1f;
 
         ScreenLayout.Label(panel, "Title", new Vector2(0, 560), new Vector2(960, 160), "OUCH! A BAD TOY!", 110f, Color.White, ScreenLayout.Ink);
         ScreenLayout.Label(panel, "Subtitle", new Vector2(0, 440), new Vector2(900, 80), "Keep your toys and carry on?", 58f, ScreenLayout.Gold);

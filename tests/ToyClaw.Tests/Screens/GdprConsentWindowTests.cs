@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using System.Text.Json.Nodes;
 using Platform.Engine;
 using Platform.Services.Links;
@@ -53,21 +54,32 @@ public sealed class GdprConsentWindowTests : IDisposable
         Assert.Equal(consentEnabled, _game.Provider.GdprRequestCompleted);
     }
 
-    [Fact]
-    public void A_window_set_up_before_the_zone_request_completes_comes_up_once_when_it_does()
+    public static TheoryData<bool> ConsentSwitch => new() { true, false };
+
+    [Theory]
+    [MemberData(nameof(ConsentSwitch))]
+    public void A_window_set_up_before_the_zone_request_completes_comes_up_once_when_it_does_and_never_with_consent_off(bool consentEnabled)
     {
-        _game.Launch(preloader: false, analytics: ConsentOn, consentZone: ConsentZone.Required);
+        _game.Launch(preloader: false, analytics: new AnalyticsSettings { GdprConsentEnabled = consentEnabled }, consentZone: ConsentZone.Required);
         Assert.False(_game.Provider.GdprRequestCompleted);
         var feel = new FeelRecorder();
         var window = ConsentWindowBuilder.Build(new GameObject("Early").Transform, new ScreenKit(null, feel, feel, new NoRewardedVideos()), new RecordingLinkOpener());
         Assert.False(window.Visible);
+        // With consent off no request is made, so a window waiting for one would wait for good.
+        Assert.Equal(consentEnabled, CompletionListeners(_game.Provider) > 0);
 
         _game.Host.Frames(3);
 
-        Assert.True(_game.Provider.GdprRequestCompleted);
-        Assert.True(window.Visible);
-        Assert.Equal(1, window.TimesShown);
+        Assert.Equal(consentEnabled, _game.Provider.GdprRequestCompleted);
+        Assert.Equal(consentEnabled, window.Visible);
+        Assert.Equal(consentEnabled ? 1 : 0, window.TimesShown);
+        Assert.Equal(0, CompletionListeners(_game.Provider));
     }
+
+    // The event's listeners are not public; the compiler keeps them in a field of the event's name.
+    static int CompletionListeners(ServiceProvider provider) =>
+        (typeof(ServiceProvider).GetField(nameof(ServiceProvider.GdprRequestCompletedEvent), BindingFlags.Instance | BindingFlags.NonPublic)!
+            .GetValue(provider) as Action)?.GetInvocationList().Length ?? 0;
 
     public static TheoryData<bool> Answers => new() { true, false };
 
