@@ -156,4 +156,33 @@ public class DebugZoneTests
         game.Tap(overlay.View.CloseButton);
         Assert.False(overlay.IsOpen);
     }
+
+    [Fact]
+    public void The_open_overlay_lets_a_dive_start_under_it_and_scrolls_from_its_strip()
+    {
+        using var game = new WiredGame([]);
+        Assert.True(game.RunUntil(() => SessionController.Instance!.CurrentSessionState == SessionState.Idle));
+        var overlay = game.Ads.QaOverlay;
+        overlay.Open();
+        game.Host.Frames(2);
+        var scroll = overlay.View.Scroll;
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition);
+
+        var strip = RectTransform.Of(overlay.View.ScrollStrip.GameObject).ScreenRect.Center;
+        game.Host.PointerDown(strip);
+        game.Host.Frame();
+        for (var i = 1; i <= 10; i++)
+        {
+            game.Host.PointerMove(strip - new Vector2(0, 40 * i));
+            game.Host.Frame();
+        }
+        game.Host.PointerUp(strip - new Vector2(0, 400));
+        game.Host.Frame();
+        Assert.True(scroll.VerticalNormalizedPosition > 0f);
+        Assert.Equal(SessionState.Idle, SessionController.Instance!.CurrentSessionState);
+
+        game.Host.Tap(LoopFixture.Shaft);
+        Assert.True(game.RunUntil(() => SessionController.Instance!.CurrentSessionState == SessionState.Running));
+        Assert.True(overlay.IsOpen);
+    }
 }

@@ -61,8 +61,8 @@ public sealed class QaReport
             .Append(", delay left ").Append(_ads.InterDelayLeft.ToString("0.0", inv)).Append(" s\n\n");
 
         t.Append("CONNECTIVITY  ").Append(online ? "online" : "offline")
-            .Append("   FRAME ").Append(frameMs.ToString("0.0", inv)).Append(" ms (worst of the last second ")
-            .Append(worstFrameMs.ToString("0.0", inv)).Append(" ms)\n\n");
+            .Append("   FRAME ").Append(frameMs.ToString("0.0", inv)).Append(" ms, worst in 1 s ")
+            .Append(worstFrameMs.ToString("0.0", inv)).Append(" ms\n\n");
 
         if (InstallReferrer.Length > 0) t.Append("INSTALL\n  ").Append(InstallReferrer.Replace("\n", "\n  ")).Append("\n\n");
 
