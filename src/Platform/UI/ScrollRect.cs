@@ -21,6 +21,9 @@ public sealed class ScrollRect : Behaviour, IDragHandler, IScrollHandler
 
     public bool Inertia { get; set; } = true;
 
+    /// <summary>Whether drags and the wheel scroll the content; switched off, the content stays where it is.</summary>
+    public bool Vertical { get; set; } = true;
+
     /// <summary>Share of the velocity left after one second of coasting.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
@@ -51,7 +54,7 @@ public sealed class ScrollRect : Behaviour, IDragHandler, IScrollHandler
 
     public void OnDrag(PointerEventData e)
     {
-        if (Content is not { } content) return;
+        if (Content is not { } content || !Vertical) return;
         var delta = content.ScreenDeltaToParent(e.Delta);
         MoveTo(content.AnchoredPosition.Y + delta.Y);
     }
@@ -60,7 +63,7 @@ public sealed class ScrollRect : Behaviour, IDragHandler, IScrollHandler
 
     public void OnScroll(PointerEventData e)
     {
-        if (Content is not { } content) return;
+        if (Content is not { } content || !Vertical) return;
         Velocity = 0f;
         MoveTo(content.AnchoredPosition.Y - e.ScrollDelta * ScrollSensitivity);
     }
@@ -77,7 +80,7 @@ public sealed class ScrollRect : Behaviour, IDragHandler, IScrollHandler
             var now = (y - _previousY) / dt;
             Velocity += (now - Velocity) * MathF.Min(1f, dt * 10f);
         }
-        else if (Inertia && Velocity != 0f)
+        else if (Inertia && Vertical && Velocity != 0f)
         {
             Velocity *= MathF.Pow(DecelerationRate, dt);
             if (MathF.Abs(Velocity) < 1f) Velocity = 0f;
@@ -85,7 +88,7 @@ public sealed class ScrollRect : Behaviour, IDragHandler, IScrollHandler
             MoveTo(wanted);
             if (content.AnchoredPosition.Y != wanted) Velocity = 0f;
         }
-        else if (!Inertia) Velocity = 0f;
+        else if (!Inertia || !Vertical) Velocity = 0f;
         _previousY = content.AnchoredPosition.Y;
     }
 

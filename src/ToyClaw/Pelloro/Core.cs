@@ -63,7 +63,7 @@ public sealed class Core : MonoSingleton<Core>
         yield return WaitForEndOfFrame.Instance;
         Seams.Toys.Init();
         yield return WaitForEndOfFrame.Instance;
-        Seams.DailyBonus.Init();
+        (Seams.DailyBonus ?? throw new InvalidOperationException("The game scene was built without its daily bonus.")).Init();
         yield return WaitForEndOfFrame.Instance;
         Seams.UI.Init();
         yield return WaitForEndOfFrame.Instance;

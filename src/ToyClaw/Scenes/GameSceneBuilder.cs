@@ -42,6 +42,7 @@ public static class GameSceneBuilder
         root => new GameObject(nameof(Core), root.Transform).AddComponent<Core>().Seams = seams,
         root => new GameObject(nameof(SessionController), root.Transform).AddComponent<SessionController>().Seams = seams,
         root => AddUpgrades(root, seams),
+        root => AddDailyBonus(root, seams),
         root => AddScreens(root, seams, art),
         root => AddAudioAds(root, seams),
         root => AddNotifications(root, seams),
@@ -62,6 +63,23 @@ public static class GameSceneBuilder
     static void AddScreens(GameObject root, GameSeams seams, GameArt? art)
     {
         if (seams.UI is NotBuiltUIController) seams.UI = ScreensBuilder.Build(root.Transform, seams, art);
+    }
+
+    // A caller that brings its own daily bonus (a test's recorder) keeps it. Both streak counters read
+    // the game's wall clock, the seams' clock (the host's).
+    static void AddDailyBonus(GameObject root, GameSeams seams)
+    {
+        if (seams.DailyBonus is not null) return;
+        var streak = new DailyStreak(seams.Storage, new Times(seams.Clock));
+        var o = new GameObject(nameof(DailyBonus), root.Transform);
+        var bonus = o.AddComponent<DailyBonus>();
+        bonus.Streak = streak;
+        bonus.Storage = seams.Storage;
+        var report = o.AddComponent<PlayedDaysCounter>();
+        report.Streak = streak;
+        report.Storage = seams.Storage;
+        report.Analytics = seams.Analytics;
+        seams.DailyBonus = bonus;
     }
 
     // The logo sits on the score screen; a test's recorded screens have none, and the ad plays without it.

@@ -54,6 +54,7 @@ public static class MainScreenBuilder
         });
         ScreenKit.Place(toys.RectTransform, new Vector2(1, 1), ToysButtonPosition);
         badge.GameObject.SetActive(false);
+        ToyCounterLabelBuilder.Build(top, seams);
 
         var settings = kit.Button(top, "SettingsButton", SpriteNames.RoundBlue, SettingsButtonSize, "", 10,
             face => kit.Picture(face, "Icon", SpriteNames.IconSettings, new Vector2(96, 96)).RectTransform.AnchoredPosition = new Vector2(0, 6));

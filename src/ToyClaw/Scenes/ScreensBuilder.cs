@@ -2,6 +2,7 @@ using Tessar;
 using Platform.Engine;
 using Platform.UI;
 using ToyClaw.Art;
+using ToyClaw.Content;
 using static ToyClaw.Scenes.ScreensLayout;
 
 namespace ToyClaw.Scenes;
@@ -28,9 +29,11 @@ public static class ScreensBuilder
         var finish = FinishScreenBuilder.Build(kit, rect, scene, seams);
         var offline = OfflineUIBuilder.Build(rect, kit, seams.Ads, seams.Analytics, controller);
         var revive = ReviveUIBuilder.Build(rect, kit, seams.Ads, new InternetCheckerConnectivity(), seams.Analytics, controller);
+        var trophies = TrophyUIBuilder.Build(kit, rect, seams, controller);
+        var dailyBonus = DailyBonusUIBuilder.Build(kit, rect, seams, controller, DailyBonusTiles.Row);
         controller.Groups =
         [
-            main, finish, score, offline, Pending(rect, "TrophyUI"), revive, Pending(rect, "DailyBonusUI"),
+            main, finish, score, offline, trophies, revive, dailyBonus,
         ];
         controller.TutorialUi = TutorialPanelBuilder.Build(kit, rect);
         controller.SettingsUi = SettingsPanelBuilder.Build(kit, rect, seams);
@@ -48,14 +51,5 @@ public static class ScreensBuilder
         splashCanvas.SortingOrder = SplashSortingOrder;
         controller.FakeSplash = kit.Backdrop(splashCanvas.RectTransform, "FakeSplash", SplashColor, takesTaps: true);
         return controller;
-    }
-
-    static NotBuiltScreen Pending(RectTransform canvas, string role)
-    {
-        var slot = Ui.Rect(canvas, role, default).GameObject;
-        var screen = slot.AddComponent<NotBuiltScreen>();
-        screen.Role = role;
-        slot.SetActive(false);
-        return screen;
     }
 }

@@ -44,11 +44,10 @@ public static class ScreensLayout
     public const float UpgradeRowY = 220f;
     public static readonly Vector2 UpgradeRowOffset = new(0, -620);
     public static readonly Vector2 PricePillSize = new(280, 99);
-    /// <summary>
-    /// The trophy-room hint's backdrop dims without taking taps: the trophy room that closes the
-    /// hint is not built yet, and a taking backdrop would leave the player stuck.
-    /// </summary>
-    public const bool HintBackdropTakesTaps = false;
+    /// <summary>The trophy-room hint's backdrop takes the taps around the toys button, which opens the room.</summary>
+    public const bool HintBackdropTakesTaps = true;
+    public static readonly Vector2 ToyCounterPosition = new(0, -300);
+    public static readonly Vector2 ToyCounterSize = new(460, 80);
 
     // Score screen.
     public static readonly Vector2 ToysLeftPanelSize = new(620, 139);

@@ -12,8 +12,9 @@ using Platform.UI;
 /// the nearest toy that is not bad; it closes the tutorial, and on the revive, offline and finish
 /// screens it takes the video offer when a video is ready (on the finish screen every other dive),
 /// else declines or claims ×1; it declines the rate-me offer; it answers the consent window
-/// (accepting unless told to reject) before anything else. An open ad is watched: an
-/// interstitial is closed as soon as it may be, a rewarded video at its end.
+/// (accepting unless told to reject) before anything else. It collects the daily bonus, and visits
+/// the trophy room between dives while new toys wait there, taking their rewards. An open
+/// ad is watched: an interstitial is closed as soon as it may be, a rewarded video at its end.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
@@ -43,6 +44,7 @@ public sealed class AutoPlayer : Behaviour
     Vector2? _releaseAt;
     Vector2 _fingerStart;
     float _headStart;
+    int _trophiesVisitedAtDive = -1;
 
     protected override void Update()
     {
@@ -90,6 +92,12 @@ public sealed class AutoPlayer : Behaviour
                 else if (finish.ClaimCoins.GameObject.ActiveInHierarchy) Answer(finish.ClaimCoins);
                 else if (finish.NoThanks.GameObject.ActiveInHierarchy) Answer(finish.NoThanks);
                 break;
+            case DailyBonusUI daily:
+                Answer(MetaGameAnswers.DailyBonus(daily));
+                break;
+            case TrophyUI room:
+                TrophyRoom(room);
+                break;
             case MainUI main when session.CurrentSessionState == SessionState.Idle && _claw.State == ClawState.idle:
                 Idle(main);
                 break;
@@ -111,6 +119,13 @@ public sealed class AutoPlayer : Behaviour
         if (_gift?.ReadyGift is { } gift)
         {
             Tap(gift);
+            return;
+        }
+        // New toys wait in the trophy room: visit it once between dives.
+        if (main.Alert.ActiveSelf && _trophiesVisitedAtDive != _claw.DiveCount)
+        {
+            _trophiesVisitedAtDive = _claw.DiveCount;
+            Tap(main.ToysButton.RectTransform.ScreenRect.Center);
             return;
         }
         if (CheapestAffordable(main) is { } card)
@@ -137,6 +152,18 @@ public sealed class AutoPlayer : Behaviour
             bestPrice = upgrade.Price;
         }
         return best;
+    }
+
+    void TrophyRoom(TrophyUI room)
+    {
+        Release();
+        if (!Waited(BuyPause)) return;
+        if (MetaGameAnswers.TrophyRoom(room, out var wheel, out var at) is { } button)
+        {
+            Tap(button.RectTransform.ScreenRect.Center);
+            return;
+        }
+        PointerInput.Enqueue(new PointerEvent(PointerEventKind.Wheel, at, wheel));
     }
 
     /// <summary>Taps a screen's button once it has been up for a moment.</summary>

@@ -46,9 +46,8 @@ public sealed class UIController : Behaviour, IUIController, IDiveScreens
     public OfflineUI OfflineScreen => (OfflineUI)_uiGroups[OfflineIndex];
     public ReviveUI ReviveScreen => (ReviveUI)_uiGroups[ReviveIndex];
 
-    // Typed as the base until their screens are built.
-    public UIGoup TrophyScreen => _uiGroups[TrophyIndex];
-    public UIGoup DailyBonusUI => _uiGroups[DailyBonusIndex];
+    public TrophyUI TrophyScreen => (TrophyUI)_uiGroups[TrophyIndex];
+    public DailyBonusUI DailyBonusUI => (DailyBonusUI)_uiGroups[DailyBonusIndex];
 
     /// <summary>Raised as the revive offer opens; the claw pauses its climb on it.</summary>
     public event Action? ReviveScreenShown;
@@ -60,7 +59,7 @@ public sealed class UIController : Behaviour, IUIController, IDiveScreens
     /// <summary>How many times each screen was shown, by type name, the tutorial panel included.</summary>
     public IReadOnlyList<(string Screen, int Shown)> ShowCounts =>
     [
-        .. _uiGroups.Select((g, i) => (ScreenName(g, i), _shown[i])),
+        .. _uiGroups.Select((g, i) => (g.GetType().Name, _shown[i])),
         (nameof(TutorialUI), TutorialUi.TimesShown),
     ];
 
@@ -99,7 +98,7 @@ public sealed class UIController : Behaviour, IUIController, IDiveScreens
     public void ShowMainScreen() => MainScreen.Show();
     public void ShowScoreScreen() => ScoreScreen.Show();
     public void ShowFinishScreen() => FinishScreen.Show();
-    public void ShowDailyBonus() => DailyBonusUI.Show();
+    public void ShowDailyBonus() => _uiGroups[DailyBonusIndex].Show();
     public void ShowRate(bool show) => MainScreen.ShowRate(show);
     public void ShowTutorial(Action onClosed) => TutorialUi.Show(onClosed);
 
@@ -111,6 +110,4 @@ public sealed class UIController : Behaviour, IUIController, IDiveScreens
 
     /// <summary>A bad toy was caught: the revive screen offers a revive or takes the failed path at once.</summary>
     public void TryShowRevive() => ReviveScreen.TryShow();
-
-    static string ScreenName(UIGoup group, int index) => group is NotBuiltScreen pending ? pending.Role : group.GetType().Name;
 }

@@ -100,16 +100,13 @@ public class GameAppTests
     }
 
     [Fact]
-    public void Stand_ins_say_once_per_operation_that_they_are_not_built_yet()
+    public void A_run_of_the_game_reaches_no_stand_in()
     {
         using var data = new AppRun();
         Log.Clear();
         Assert.Equal(0, data.Run("--headless", "--seconds", "2").Code);
 
-        var notBuilt = Log.Entries.Where(e => e.Message.EndsWith(": not built yet, nothing done")).ToList();
-        Assert.All(notBuilt, e => Assert.Equal(LogLevel.Information, e.Level));
-        Assert.Equal(notBuilt.Count, notBuilt.Select(e => e.Message).Distinct().Count());
-        Assert.Contains(notBuilt, e => e.Message.StartsWith("DailyBonusUI.Show:"));
+        Assert.DoesNotContain(Log.Entries, e => e.Message.EndsWith(": not built yet, nothing done"));
     }
 
     [Fact]

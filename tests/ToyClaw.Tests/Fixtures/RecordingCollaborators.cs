@@ -64,6 +64,7 @@ public sealed class RecordingCollaborators : IClaw, IBlockController, IToyContro
     void IUIController.ShowRate(bool show) => Add($"UI.ShowRate({show})");
     void IUIController.DisableDark() => Add("UI.DisableDark");
     void IDailyBonus.Init() => Add("DailyBonus.Init");
+    int IDailyBonus.GetDaysCount() => -1;
     void INotificationController.Init() => Add("Notifications.Init");
     void IToyMachineLight.Init() => Add("ToyMachineLight.Init");
     void IAudioController.Initialize() => Add("Audio.Initialize");

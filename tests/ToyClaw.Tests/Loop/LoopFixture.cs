@@ -17,15 +17,20 @@ namespace ToyClaw.Tests.Loop;
 public sealed class LoopFixture : IAudioController
 {
     /// <param name="realAudio">Play through the audio library and the packaged sound set instead of muting the calls.</param>
+    /// <param name="dailyBonusOffered">The launch's streak day was offered before, so the daily bonus does not open.</param>
+    /// <param name="trophyHintGiven">The trophy-room hint was offered before, so new toys do not bring it up.</param>
+    /// <param name="launch">A launch of an install that has run before: its save file, settings and this launch's clock.</param>
     /// <param name="offlineMinutesAway">The last session ended this long ago (on <see cref="Clock"/>): the launch pays offline earnings.</param>
     /// <param name="storage">the save file of an earlier run: this one is the next start of the same install.</param>
     public LoopFixture(IUpgradeController? upgrades = null, bool pastTutorial = true, bool rvAvailable = false, bool realAudio = false,
-        double? offlineMinutesAway = null, InMemoryStorageModule? storage = null)
+        double? offlineMinutesAway = null, bool dailyBonusOffered = true, bool trophyHintGiven = true, Launch? launch = null,
+        InMemoryStorageModule? storage = null)
     {
-        Storage = storage ?? new InMemoryStorageModule();
+        Clock = launch?.Clock ?? Clocks.At(Clocks.DefaultStart);
+        Storage = launch?.Storage ?? storage ?? new InMemoryStorageModule();
         Host = new HeadlessHost(seed: 4);
         Log.Clear();
-        StoredSettings.Current = new InMemorySettingsStore();
+        StoredSettings.Current = launch?.Settings ?? new InMemorySettingsStore();
         if (offlineMinutesAway is { } away)
             StoredSettings.Current.SetString("last_session_time",
                 (Clock.GetUtcNow().UtcDateTime - TimeSpan.FromMinutes(away)).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -43,6 +48,10 @@ public sealed class LoopFixture : IAudioController
         Seams = new GameSeams { Audio = realAudio ? new LibraryAudioController() : this, Storage = Storage, Ads = Ads, RemoteConfig = Remote, Clock = Clock };
         if (upgrades is not null) Seams.Upgrades = upgrades;
         if (pastTutorial) Storage.SetValue(Toy.TutorialKey, false);
+        // The install's first day was offered already: the launch comes to the main screen.
+        if (dailyBonusOffered) Storage.SetValue(DailyStreak.ExConsecutiveDaysKey, 1);
+        // The trophy-room hint was given: new toys do not dim the main screen.
+        if (trophyHintGiven) Storage.SetValue("trophy_tutorial", true);
         // The descending offer is not due, so the finish screen offers its plain claim.
         Storage.SetValue("next", 1000);
         Scene = GameSceneBuilder.BuildGame(Seams);
@@ -51,7 +60,7 @@ public sealed class LoopFixture : IAudioController
     }
 
     public HeadlessHost Host { get; }
-    public FakeTimeProvider Clock { get; } = Clocks.At(Clocks.DefaultStart);
+    public FakeTimeProvider Clock { get; }
     public GameSeams Seams { get; }
     public InMemoryStorageModule Storage { get; }
     public ScriptedVideos Ads { get; } = new();
@@ -111,3 +120,6 @@ public sealed class LoopFixture : IAudioController
 
     public IEnumerable<LogEntry> Errors => Log.Entries.Where(e => e.Level is LogLevel.Error or LogLevel.Exception);
 }
+
+/// <summary>One launch of an install: the save file and settings it keeps between launches, and the wall clock of this launch.</summary>
+public sealed record Launch(InMemoryStorageModule Storage, InMemorySettingsStore Settings, FakeTimeProvider Clock);

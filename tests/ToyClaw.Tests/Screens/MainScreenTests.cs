@@ -172,7 +172,7 @@ public class MainScreenTests
         var f = new ScreensFixture().Started();
         f.Tap(f.UI.MainScreen.ToysButton);
         Assert.Contains(new RecordedAnalyticsEvent("my_shop", "", ""), f.Analytics.Events);
-        Assert.Contains(Log.Entries, e => e.Message == "TrophyUI.Show: not built yet, nothing done");
+        Assert.Same(f.UI.TrophyScreen, f.UI.CurrentGroup);
         Assert.Equal(0, f.Storage.GetValue("gameCount", 0));
     }
 

@@ -48,23 +48,11 @@ public class ScreenControllerTests
         f.UI.MainScreen.Show();
         f.Host.Advance(1f);
         offline.Show();
-        f.UI.DailyBonusUI.Show();
+        bonus.Show();
         f.Host.Advance(1f);
         Assert.Same(bonus, f.UI.CurrentGroup);
         Assert.Equal([bonus], f.ActiveScreens);
         Assert.False(offline.GameObject.ActiveSelf);
-    }
-
-    [Fact]
-    public void Screens_not_built_yet_never_take_the_screen_from_the_one_up()
-    {
-        var f = new ScreensFixture().Started();
-        f.UI.DailyBonusUI.Show();
-        f.UI.TrophyScreen.Show();
-        f.Host.Frame();
-        Assert.True(f.UI.IsMainScreenCurrent);
-        Assert.Equal([f.UI.MainScreen], f.ActiveScreens);
-        Assert.Contains(Log.Entries, e => e.Message == "DailyBonusUI.Show: not built yet, nothing done");
     }
 
     [Fact]

@@ -24,6 +24,10 @@ public sealed class WiredGame : IDisposable
         Run = new HeadlessRun(seed: 3, seconds: 30) { Options = GameOptions.Parse(["--headless", "--ping", Reachable, .. args]) };
         Application.PersistentDataPath = _data.Path;
         if (activated != null) File.WriteAllText(_data.File(RemoteConfigService.ActivatedFileName), RemoteConfigDocument.Write(activated));
+        // The install's first day was offered already: the launch comes to the main screen, ready to dive.
+        var save = new SaveFile(_data.File("LocalSave.es3"));
+        save.Save(DailyStreak.ExConsecutiveDaysKey, 1);
+        save.Sync();
         StoredSettings.Current = new InMemorySettingsStore();
         Start = Run.Start();
         Assert.Equal(GameSceneBuilder.SceneName, SceneManager.ActiveScene.Name);

@@ -70,6 +70,7 @@ public sealed class AnalyticsProvider : Behaviour, IAnalytics
     void IAnalytics.SendEvent(string name, string payloadKey, string payloadValue) => SendEvent(name, payloadKey, payloadValue);
 
     void IAnalytics.SendEvent(string name) => SendEvent(name, null);
+    void IAnalytics.SendEvent(string name, string payloadKey, long payloadValue) => SendEvent(name, payloadKey, payloadValue);
 
     // The install tracker is not connected: its operations are entry points only.
     public void SendEventToInstallTracker(string eventName) { }

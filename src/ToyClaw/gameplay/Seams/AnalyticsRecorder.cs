@@ -15,4 +15,7 @@ public sealed class AnalyticsRecorder : IAnalytics
 
     public void SendEvent(string name, string payloadKey, string payloadValue) =>
         _events.Add(new RecordedAnalyticsEvent(name, payloadKey, payloadValue));
+
+    public void SendEvent(string name, string payloadKey, long payloadValue) =>
+        SendEvent(name, payloadKey, payloadValue.ToString(System.Globalization.CultureInfo.InvariantCulture));
 }

@@ -16,7 +16,8 @@ public sealed class GameSeams
     public IToyController Toys { get; set; } = new NotBuiltToyController();
     public IUpgradeController Upgrades { get; set; } = new NotBuiltUpgradeController();
     public IUIController UI { get; set; } = new NotBuiltUIController();
-    public IDailyBonus DailyBonus { get; set; } = new NotBuiltDailyBonus();
+    /// <summary>The streak keeper; the scene builder adds the real one unless a caller brings its own.</summary>
+    public IDailyBonus? DailyBonus { get; set; }
     /// <summary>The reminders; the scene builder adds the game's own unless the caller brings one.</summary>
     public INotificationController? Notifications { get; set; }
 

@@ -7,4 +7,7 @@ public interface IAnalytics
     void SendEvent(string name);
 
     void SendEvent(string name, string payloadKey, string payloadValue);
+
+    /// <summary>An event with one whole-number parameter, sent as a number.</summary>
+    void SendEvent(string name, string payloadKey, long payloadValue);
 }

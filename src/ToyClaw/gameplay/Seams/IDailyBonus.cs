@@ -1,5 +1,8 @@
-/// <summary>What the spine asks of the daily bonus: set-up in the start-up sequence.</summary>
+/// <summary>What the game asks of the daily bonus: the streak count in the start-up sequence, and the streak's length.</summary>
 public interface IDailyBonus
 {
     void Init();
+
+    /// <summary>The stored streak length in days; −1 before the first count.</summary>
+    int GetDaysCount();
 }
