@@ -4,5 +4,6 @@ namespace ToyClaw.App;
 public static class GameRunReport
 {
     public static RunReport Create() =>
-        MetaGameReportFields.AddTo(ConsentReportFields.AddTo(GiftReportFields.AddTo(PromoReportFields.AddTo(SettingsReportFields.AddTo(AdsReportFields.AddTo(GameReportFields.AddTo(new RunReport())))))));
+        MetaGameReportFields.AddTo(ConsentReportFields.AddTo(
+            GiftReportFields.AddTo(PromoReportFields.AddTo(SettingsReportFields.AddTo(AdsReportFields.AddTo(GameReportFields.AddTo(new RunReport())))))));
 }
