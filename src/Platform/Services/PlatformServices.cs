@@ -83,5 +83,6 @@ public sealed class PlatformServices : IDisposable
     {
         _crashReporter.Dispose();
         (_desktopNotifier as IDisposable)?.Dispose();
+        (Reachability as IDisposable)?.Dispose();
     }
 }

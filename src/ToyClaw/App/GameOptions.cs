@@ -22,6 +22,8 @@ public sealed record GameOptions
     public AudioAdSettings? AudioAds { get; init; }
     public string? ExportSounds { get; init; }
     public bool Commands { get; init; }
+    /// <summary>Headless QA: never sleep, not even while the loading screen waits on background work.</summary>
+    public bool Fast { get; init; }
     /// <summary>The UTC instant the game's wall clock starts at; the system's time when not given.</summary>
     public DateTimeOffset? Now { get; init; }
     /// <summary>Where consent is asked; decided from the machine's region by default.</summary>
@@ -50,6 +52,7 @@ public sealed record GameOptions
                                   | set KEY INT | quit
           --now ISO-8601          start the game's wall clock at that instant (UTC unless it names
                                   an offset), e.g. 2026-03-01T09:30:00Z; it then runs at normal speed
+          --fast                  (headless) never sleep: the loading screen runs flat out too
           --consent-zone auto|required|not-required   whether the consent window is asked for
                                   (default auto: from the machine's time zone and locale)
           --autoplay-consent accept|reject   how --autoplay answers the consent window (default accept)
@@ -83,6 +86,7 @@ public sealed record GameOptions
                 "--audio-ads" => o with { AudioAds = ServiceOptionParsing.AudioAds(a, Value()) },
                 "--export-sounds" => o with { ExportSounds = ParsePath(a, Value()) },
                 "--commands" => o with { Commands = true },
+                "--fast" => o with { Fast = true },
                 "--now" => o with { Now = ParseInstant(a, Value()) },
                 "--consent-zone" => o with { ConsentZone = ConsentOptionParsing.Zone(a, Value()) },
                 "--autoplay-consent" => o with { AutoplayAcceptsConsent = ConsentOptionParsing.AutoplayAccepts(a, Value()) },
@@ -92,6 +96,7 @@ public sealed record GameOptions
         }
         if (o.Screenshot is not null && o.Headless) throw new OptionsException("--screenshot needs the window; drop --headless");
         if (o.Screenshot is not null && o.Seconds is null) throw new OptionsException("--screenshot needs --seconds N");
+        if (o.Fast && !o.Headless) throw new OptionsException("--fast is for headless runs; add --headless");
         if (o.Screenshot is not null && !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new OptionsException($"--screenshot saves a PNG: give a file name ending in .png, not '{o.Screenshot}'");
         if (o.Commands && o.Seconds is not null) throw new OptionsException("--commands replaces --seconds; give one of them");

@@ -47,7 +47,7 @@ public sealed class HeadlessRun
     {
         var start = GameBoot.Start(Host, Seams, Options);
         Report.Add("startup_ms", start.Timeline.ToReport);
-        GameStart.RunLoadingScreen(Host, _seconds);
+        GameStart.RunLoadingScreen(Host, _seconds, paced: !Options.Fast);
         if (Options.Autoplay) _autoplay = Host.AddSystem(new AutoplayOnLoad { AcceptsConsent = Options.AutoplayAcceptsConsent });
         return start;
     }

@@ -12,7 +12,7 @@ public sealed class WindowRun(GameOptions options)
     public int Run()
     {
         var host = new GameHost(options.Seed ?? Environment.TickCount) { Clock = new GameClock(options.Now) };
-        using var start = GameBoot.Start(host, new GameSeams(), options, GameArt.Paint());
+        using var start = GameBoot.Start(host, new GameSeams(), options, GameArt.LoadOrPaint(Platform.Engine.Application.PersistentDataPath));
         Report.Add("startup_ms", start.Timeline.ToReport);
         host.AddSystem(new Platform.Raylib.Audio.RaylibAudioDevice());
         _ = ToyClaw.Content.Sounds.GameSoundSet.PrepareMusic();

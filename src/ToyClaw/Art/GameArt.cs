@@ -22,6 +22,28 @@ public sealed class GameArt
         return art;
     }
 
+    /// <summary>
+    /// The start-up set read from <paramref name="folder"/>'s cache of this build's art; what it lacks
+    /// (everything, on the first start of a build) is painted, and the cache written for the next start.
+    /// </summary>
+    public static GameArt LoadOrPaint(string folder)
+    {
+        var cached = PaintedSpriteCache.Load(folder);
+        var art = new GameArt();
+        var painted = false;
+        foreach (var (name, paint) in ArtCatalog.StartupSet())
+        {
+            if (cached is not null && cached.TryGetValue(name, out var sprite)) art._sprites[name] = sprite;
+            else
+            {
+                art._sprites[name] = paint();
+                painted = true;
+            }
+        }
+        if (painted) PaintedSpriteCache.Save(folder, art._sprites);
+        return art;
+    }
+
     /// <summary>Names of the sprites painted at start-up (toys not included).</summary>
     public static IEnumerable<string> StartupNames => ArtCatalog.StartupSet().Select(entry => entry.Name);
 

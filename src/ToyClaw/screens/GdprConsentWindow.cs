@@ -48,9 +48,10 @@ public sealed class GdprConsentWindow : WindowBase
         if (Provider is { NeedShowGdprConsentDialogOnStartup: true }) WindowsManager.Instance.ShowWindow<GdprConsentWindow>();
     }
 
+    // The buttons still take taps while the window fades out; only the first answer counts.
     void AcceptGdpr()
     {
-        if (Provider is not { } provider) return;
+        if (!Visible || Provider is not { } provider) return;
         provider.Storage.SetValue(ServiceProvider.GdprConsentDialogWasShownOnStartupKey, true);
         provider.GdprAnalyticsConsentGranted = true;
         provider.GdprPersonalizedAdsConsentGranted = true;
@@ -63,7 +64,7 @@ public sealed class GdprConsentWindow : WindowBase
     // Collection is on just long enough to report the refusal, and off from then on.
     void RejectGdpr()
     {
-        if (Provider is not { } provider) return;
+        if (!Visible || Provider is not { } provider) return;
         var analytics = provider.AnalyticsService;
         analytics.Sdk.CollectionEnabled = true;
         analytics.SendEvent(EventName, AcceptedKey, false);

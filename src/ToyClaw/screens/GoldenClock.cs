@@ -3,7 +3,8 @@ using Platform.UI;
 
 /// <summary>
 /// The golden claw's countdown while a dive runs: a gold badge with the seconds the claw stays
-/// golden, up whenever the claw is golden and the main screen (where the gift button counts) is not.
+/// golden, up while the claw is golden and the dive's own screen is current (the main screen's gift
+/// button counts by itself, and the finish screen's title sits where the badge would).
 /// </summary>
 public sealed class GoldenClock : Behaviour
 {
@@ -18,7 +19,7 @@ public sealed class GoldenClock : Behaviour
 
     protected override void Update()
     {
-        var shown = _claw.IsGolden && !_screens.IsMainScreenCurrent;
+        var shown = _claw.IsGolden && _screens.CurrentGroup is ScoreUI;
         if (shown != _badge.ActiveSelf) _badge.SetActive(shown);
         if (shown) _time.Content = CountdownText.Format(_gift.SecondsLeft);
     }

@@ -44,9 +44,12 @@ public class ConnectivityTests
     }
 
     [Fact]
-    public void Reachability_answers_without_throwing()
+    public void Reachability_answers_without_throwing_and_keeps_its_answer_until_the_network_changes()
     {
-        Assert.True(Enum.IsDefined(new InterfaceReachability().Reachability));
+        using var reachability = new InterfaceReachability();
+        var first = reachability.Reachability;
+        Assert.True(Enum.IsDefined(first));
+        Assert.Equal(first, reachability.Reachability);
     }
 
     [Theory]

@@ -8,8 +8,9 @@ public class GameOptionsTests
     public void Parses_every_option()
     {
         var o = GameOptions.Parse(["--headless", "--seconds", "2.5", "--seed", "7", "--data-dir", "d", "--autoplay",
-            "--report", "r.json", "--ping", "127.0.0.1, 10.0.0.1", "--ads", "fill=1", "--remote-config", "x.json"]);
+            "--report", "r.json", "--ping", "127.0.0.1, 10.0.0.1", "--ads", "fill=1", "--remote-config", "x.json", "--fast"]);
         Assert.True(o.Headless);
+        Assert.True(o.Fast);
         Assert.True(o.Autoplay);
         Assert.Equal(2.5f, o.Seconds);
         Assert.Equal(7, o.Seed);
@@ -28,6 +29,7 @@ public class GameOptionsTests
     [InlineData("--ping", ",")]
     [InlineData("--headless", "--screenshot", "a.png", "--seconds", "1")]
     [InlineData("--screenshot", "a.png")]
+    [InlineData("--fast", "--seconds", "1")]
     [InlineData("--now", "yesterday")]
     [InlineData("--now")]
     public void Rejects_bad_command_lines_with_a_message(params string[] args)

@@ -88,5 +88,11 @@ public class GiftTimerTests
         var toy = moving[0];
         toy.PickUpToy(game.Game.Claw.Collider2D);
         Assert.Equal(2 * toy.DefaultPrice, MoneyController.SessionMoney);
+
+        // The finish screen's title has the badge's place; the claw is still golden there.
+        game.Game.RunUntil(() => game.Game.UI.CurrentGroup is FinishUI, 60f, "the dive's end");
+        game.Game.Host.Frames(1);
+        Assert.True(game.Game.Claw.IsGolden);
+        Assert.False(clock.IsShown);
     }
 }

@@ -114,6 +114,24 @@ public sealed class GdprConsentWindowTests : IDisposable
         Assert.Equal(accept, _game.Provider.AnalyticsService.Sdk.CollectionEnabled);
     }
 
+    [Theory]
+    [MemberData(nameof(Answers))]
+    public void A_second_tap_while_the_window_fades_out_changes_nothing(bool accept)
+    {
+        var window = Launch(ConsentZone.Required);
+
+        Tap(accept ? window.AcceptButton : window.RejectButton);
+        Assert.True(window.TransitionsActive);
+        Tap(accept ? window.RejectButton : window.AcceptButton);
+        Tap(accept ? window.AcceptButton : window.RejectButton);
+        _game.Host.Advance(1f);
+
+        Assert.False(window.Visible);
+        Assert.Equal(accept, window.Answer);
+        Assert.Equal(accept, _game.Provider.GdprAnalyticsConsentGranted);
+        Assert.Single(_game.SdkEvents(), e => e.Name == GdprConsentWindow.EventName);
+    }
+
     public static TheoryData<string?, string?> Links => new()
     {
         { GDPRWindowLinksClickHandler.WeId, ConsentWindowBuilder.WeLink },

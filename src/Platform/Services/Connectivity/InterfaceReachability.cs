@@ -3,28 +3,71 @@ using Platform.Engine;
 
 namespace Platform.Services.Connectivity;
 
-/// <summary>Reachable when a network interface other than loopback is up. Never throws.</summary>
-public sealed class InterfaceReachability : INetworkReachability
+/// <summary>
+/// Reachable when a network interface other than loopback is up. Never throws. Listing the
+/// interfaces reads a dozen system files, so the answer is kept until the system reports a change
+/// of addresses or availability (asked every few seconds, it would otherwise cost the game tens of
+/// kilobytes each time); where changes cannot be watched, every question lists them afresh.
+/// </summary>
+public sealed class InterfaceReachability : INetworkReachability, IDisposable
 {
+    readonly bool _watching;
+    volatile bool _stale = true;
+    NetworkReachability _answer;
+
+    public InterfaceReachability()
+    {
+        try
+        {
+            NetworkChange.NetworkAddressChanged += OnAddressChanged;
+            NetworkChange.NetworkAvailabilityChanged += OnAvailabilityChanged;
+            _watching = true;
+        }
+        catch (Exception e) when (e is NetworkInformationException or PlatformNotSupportedException or System.Net.Sockets.SocketException)
+        {
+            Log.Warning("Network changes cannot be watched, so the interfaces are listed at every check: " + e.Message);
+        }
+    }
+
     public NetworkReachability Reachability
     {
         get
         {
-            try
-            {
-                return NetworkInterface.GetAllNetworkInterfaces().Any(IsUsable)
-                    ? NetworkReachability.ReachableViaLocalAreaNetwork
-                    : NetworkReachability.NotReachable;
-            }
-            catch (NetworkInformationException e)
-            {
-                Log.Warning("Network interfaces could not be listed: " + e.Message);
-                return NetworkReachability.NotReachable;
-            }
+            if (!_stale && _watching) return _answer;
+            // Cleared before listing: a change reported while listing makes the next question list again.
+            _stale = false;
+            _answer = List();
+            return _answer;
+        }
+    }
+
+    static NetworkReachability List()
+    {
+        try
+        {
+            foreach (var nic in NetworkInterface.GetAllNetworkInterfaces())
+                if (IsUsable(nic)) return NetworkReachability.ReachableViaLocalAreaNetwork;
+            return NetworkReachability.NotReachable;
+        }
+        catch (NetworkInformationException e)
+        {
+            Log.Warning("Network interfaces could not be listed: " + e.Message);
+            return NetworkReachability.NotReachable;
         }
     }
 
     static bool IsUsable(NetworkInterface nic) =>
         nic.OperationalStatus == OperationalStatus.Up
         && nic.NetworkInterfaceType is not (NetworkInterfaceType.Loopback or NetworkInterfaceType.Tunnel);
+
+    void OnAddressChanged(object? sender, EventArgs e) => _stale = true;
+
+    void OnAvailabilityChanged(object? sender, NetworkAvailabilityEventArgs e) => _stale = true;
+
+    public void Dispose()
+    {
+        if (!_watching) return;
+        NetworkChange.NetworkAddressChanged -= OnAddressChanged;
+        NetworkChange.NetworkAvailabilityChanged -= OnAvailabilityChanged;
+    }
 }

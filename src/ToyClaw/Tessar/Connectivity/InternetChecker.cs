@@ -18,6 +18,9 @@ public sealed class InternetChecker : Behaviour
 
     bool _exInternetStatus = true;
     bool _isRunning;
+    // The waits are kept: a check polls every few frames, and a new wait each time is garbage.
+    readonly WaitForSecondsRealtime _poll = new(PollInterval);
+    WaitForSecondsRealtime _pause = new(2f);
 
     /// <summary>Raised with the new answer each time it flips.</summary>
     public static event Action<bool>? InternetAvailabilityChanged;
@@ -79,7 +82,7 @@ public sealed class InternetChecker : Behaviour
                     success = true;
                     break;
                 }
-                yield return new WaitForSecondsRealtime(PollInterval);
+                yield return _poll;
             }
         }
 
@@ -89,7 +92,8 @@ public sealed class InternetChecker : Behaviour
             _exInternetStatus = success;
             InternetAvailabilityChanged?.Invoke(success);
         }
-        yield return new WaitForSecondsRealtime(CheckDelay);
+        if (_pause.Seconds != CheckDelay) _pause = new WaitForSecondsRealtime(CheckDelay);
+        yield return _pause;
         _isRunning = false;
     }
 
