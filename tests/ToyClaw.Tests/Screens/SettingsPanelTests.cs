@@ -148,4 +148,35 @@ public class SettingsPanelTests
         Assert.False(follow.IsOpen);
         Assert.Equal(closed, follow.FollowPanel.SizeDelta.X);
     }
+
+    public static TheoryData<string> Overlays => new() { "settings panel", "rate offer" };
+
+    [Theory]
+    [MemberData(nameof(Overlays))]
+    public void While_an_overlay_is_up_taps_on_the_shaft_and_the_upgrades_behind_its_dim_do_nothing(string overlay)
+    {
+        var game = new LoopFixture();
+        MoneyController.Money.Value = 1000;
+        var depth = game.UI.MainScreen.UpgradeCards[0].Button;
+        if (overlay == "settings panel") Open(game);
+        else
+        {
+            game.UI.ShowRate(true);
+            game.Host.Advance(game.UI.MainScreen.RateMe.ShowDelay + 0.1f);
+        }
+
+        game.TapShaft();
+        game.Tap(depth);
+        game.Host.Advance(1f);
+        Assert.Equal((1000L, 0, ClawState.idle), (MoneyController.Money.Value, game.Claw.DiveCount, game.Claw.State));
+
+        if (overlay == "settings panel") Close(game, game.UI.SettingsUi);
+        else
+        {
+            game.Tap(game.UI.MainScreen.RateMe.LaterButton);
+            game.Host.Advance(game.UI.MainScreen.RateMe.ShowDelay + 0.1f);
+        }
+        game.Tap(depth);
+        Assert.True(MoneyController.Money.Value < 1000, "the depth upgrade is bought once the overlay is gone");
+    }
 }
