@@ -4,7 +4,8 @@ using Tessar;
 
 /// <summary>
 /// Reports the streak length to analytics ("played_consecutive_days") once per length over the
-/// install, the first time in a launch that the connectivity check finds the internet.
+/// install, the first time in a launch that the connectivity check finds the internet. It listens to
+/// every check, not only to flips: a device online from the start never flips and would never report.
 /// </summary>
 public sealed class PlayedDaysCounter : Behaviour
 {
@@ -16,11 +17,11 @@ public sealed class PlayedDaysCounter : Behaviour
     public IStorageModule Storage { get; set; } = null!;
     public IAnalytics Analytics { get; set; } = null!;
 
-    protected override void Awake() => InternetChecker.InternetAvailabilityChanged += OnAvailabilityChanged;
+    protected override void Awake() => InternetChecker.InternetChecked += OnChecked;
 
-    protected override void OnDestroy() => InternetChecker.InternetAvailabilityChanged -= OnAvailabilityChanged;
+    protected override void OnDestroy() => InternetChecker.InternetChecked -= OnChecked;
 
-    void OnAvailabilityChanged(bool available)
+    void OnChecked(bool available)
     {
         if (_isInitialized || !available) return;
         Streak.MarkFirstLaunch();

@@ -52,6 +52,35 @@ public class DailyBonusTests
     }
 
     [Fact]
+    public void Each_streak_length_is_reported_once_per_install_when_a_launch_first_finds_the_internet()
+    {
+        // Launches (UTC) and whether the connectivity check finds the internet on them.
+        (string At, bool Online)[] launches =
+        [
+            ("2026-03-01T10:00Z", true), ("2026-03-01T12:00Z", true), // the same day: 1 again, reported already
+            ("2026-03-02T10:00Z", false),                           // day 2 counted, nothing reported
+            ("2026-03-04T10:00Z", true),                            // a missed day: 1, reported already
+            ("2026-03-05T10:00Z", true),                            // 2, first reported now
+            ("2026-03-07T10:00Z", true),
+        ];
+        var reported = new List<string>();
+        foreach (var (at, online) in launches)
+        {
+            var game = Launch(at);
+            var network = new Services.ScriptedPing();
+            var checker = new Platform.Engine.GameObject("checker").AddComponent(new global::Tessar.InternetChecker { Reachability = network, Ping = network });
+            if (online) network.AllAnswer(checker.IP1, checker.IP2, checker.IP3);
+            else network.Reachability = Platform.Services.Connectivity.NetworkReachability.NotReachable;
+            checker.Init();
+            game.Host.Advance(12f); // a few checks: a launch reports at most once
+            reported.AddRange(((AnalyticsRecorder)game.Seams.Analytics).Events
+                .Where(e => e.Name == "played_consecutive_days").Select(e => e.PayloadKey + "=" + e.PayloadValue));
+        }
+        Assert.Equal(["days=1", "days=2"], reported);
+        Assert.True(_save.GetValue("event_sended1", false) && _save.GetValue("event_sended2", false));
+    }
+
+    [Fact]
     public void Collecting_a_money_tile_pays_it_once_shows_the_claim_and_continue_returns_to_the_main_screen()
     {
         var game = Launch("2026-03-01T10:00Z");

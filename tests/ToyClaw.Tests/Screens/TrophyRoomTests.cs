@@ -146,6 +146,8 @@ public class TrophyRoomTests
         f.Host.Advance(1f);
         Assert.True(f.UI.IsMainScreenCurrent);
         Assert.False(f.Session.TrophyTutorial || room.TutorialBackground.ActiveSelf || room.IsBackButtonAboveBackdrop);
+        Open(f);
+        Assert.False(room.TutorialArrow.GameObject.ActiveInHierarchy || room.TutorialBackground.ActiveSelf);
     }
 
     [Fact]

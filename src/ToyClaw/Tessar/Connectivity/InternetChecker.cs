@@ -25,6 +25,12 @@ public sealed class InternetChecker : Behaviour
     /// <summary>Raised with the new answer each time it flips.</summary>
     public static event Action<bool>? InternetAvailabilityChanged;
 
+    /// <summary>
+    /// Raised with the answer at the end of every check. The flag starts "available", so a device
+    /// that is online from the start never sees a flip; this tells it that a check found the internet.
+    /// </summary>
+    public static event Action<bool>? InternetChecked;
+
     /// <summary>The current answer; true until a check says otherwise.</summary>
     public static bool InternetAvailable => _internetAvailable;
 
@@ -92,6 +98,7 @@ public sealed class InternetChecker : Behaviour
             _exInternetStatus = success;
             InternetAvailabilityChanged?.Invoke(success);
         }
+        InternetChecked?.Invoke(success);
         if (_pause.Seconds != CheckDelay) _pause = new WaitForSecondsRealtime(CheckDelay);
         yield return _pause;
         _isRunning = false;
@@ -112,5 +119,6 @@ public sealed class InternetChecker : Behaviour
     {
         _internetAvailable = true;
         InternetAvailabilityChanged = null;
+        InternetChecked = null;
     }
 }
