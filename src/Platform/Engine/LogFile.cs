@@ -107,7 +107,7 @@ public sealed class LogFile : IDisposable
 
     void OpenStream()
     {
-        _stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        _stream = Storage.StoredFile.OpenAppend(Path);
         _writer = new StreamWriter(_stream, new UTF8Encoding(false));
     }
 

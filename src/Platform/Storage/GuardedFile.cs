@@ -64,7 +64,7 @@ sealed class GuardedFile(string path)
     void WriteTemp(ReadOnlySpan<byte> bytes)
     {
         // A temporary file left by a failed or killed write is never read, and the next write replaces it.
-        using var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1);
+        using var stream = StoredFile.CreateFresh(TempPath);
         stream.Write(bytes);
         stream.Flush(flushToDisk: true);
     }

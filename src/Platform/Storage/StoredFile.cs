@@ -1,8 +1,8 @@
 namespace Platform.Storage;
 
 /// <summary>
-/// Reads the data folder's files without ever blocking on or running away with what sits in their
-/// place: only a regular file of a bounded size is opened, and it is read as a stream up to that bound.
+/// Opens the data folder's files without ever blocking on or running away with what sits in their
+/// place: only a regular file of a bounded size is read, and it is read as a stream up to that bound.
 /// </summary>
 public static class StoredFile
 {
@@ -16,7 +16,7 @@ public static class StoredFile
     public static byte[]? ReadBytes(string path, long maxBytes = DefaultMaxBytes)
     {
         if (Directory.Exists(path)) throw new InvalidSaveDataException("a folder is there, not a file");
-        var info = new FileInfo(path);
+        var info = Resolved(path);
         if (!info.Exists) return null;
         // FIFOs, devices and kernel files report no size, and opening or reading one can block or
         // never end: a file without bytes is never opened (an empty regular file holds nothing either).
@@ -24,6 +24,56 @@ public static class StoredFile
         if (info.Length > maxBytes) throw new InvalidSaveDataException($"the file holds {info.Length} bytes, more than the {maxBytes} allowed");
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
         return ReadCapped(stream, maxBytes, (int)info.Length) ?? throw new InvalidSaveDataException($"the file grew beyond the {maxBytes} bytes allowed while it was read");
+    }
+
+    /// <summary>
+    /// Opens <paramref name="path"/> to add to its end, creating it when missing. A FIFO, device or
+    /// socket in its place is set aside first and a fresh file started, so a write never blocks on one.
+    /// </summary>
+    /// <exception cref="IOException">the file cannot be opened.</exception>
+    /// <exception cref="UnauthorizedAccessException">the file cannot be opened.</exception>
+    public static FileStream OpenAppend(string path)
+    {
+        var stream = OpenForAppend(path);
+        if (!stream.CanSeek)
+        {
+            stream.Dispose();
+            DamagedFile.SetAside(path, "not a regular file");
+            stream = OpenForAppend(path);
+            if (!stream.CanSeek)
+            {
+                stream.Dispose();
+                throw new IOException($"'{path}' is not a regular file and could not be replaced by one");
+            }
+        }
+        stream.Seek(0, SeekOrigin.End);
+        return stream;
+    }
+
+    /// <summary>
+    /// Creates <paramref name="path"/> empty, for this writer alone. Whatever an earlier run left under
+    /// that name goes first: a torn temporary file, a FIFO whose open would block, a folder (set aside).
+    /// </summary>
+    /// <exception cref="IOException">the file cannot be created.</exception>
+    /// <exception cref="UnauthorizedAccessException">the file cannot be created.</exception>
+    public static FileStream CreateFresh(string path)
+    {
+        if (Directory.Exists(path)) DamagedFile.SetAside(path, "a folder is where a temporary file goes");
+        else File.Delete(path);
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1);
+    }
+
+    // Read and write, because opening a FIFO for writing only blocks until a reader comes; opened
+    // this way it opens at once and shows itself by not seeking.
+    static FileStream OpenForAppend(string path) => new(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+
+    /// <summary>What <paramref name="path"/> names once links are followed: a FIFO behind a link is still a FIFO.</summary>
+    static FileInfo Resolved(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget is null) return info;
+        return info.ResolveLinkTarget(returnFinalTarget: true) as FileInfo
+            ?? throw new InvalidSaveDataException("a link to a folder is there, not a file");
     }
 
     /// <summary>All of <paramref name="stream"/>, or null once it holds more than <paramref name="maxBytes"/>.</summary>

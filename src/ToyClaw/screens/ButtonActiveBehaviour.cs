@@ -12,6 +12,8 @@ public sealed class ButtonActiveBehaviour(AdsProvider ads, IAdsConnectivity conn
 {
     public const float PollSeconds = 0.2f;
     public static readonly Color GiftOffTint = new(0.75f, 0.75f, 0.75f, 1f);
+    // One wait for every poll: the loops run for the button's whole life.
+    static readonly WaitForSeconds PollWait = new(PollSeconds);
 
     Button button = null!;
     Coroutine? _internetLoop;
@@ -39,7 +41,7 @@ public sealed class ButtonActiveBehaviour(AdsProvider ads, IAdsConnectivity conn
         {
             read();
             Apply();
-            yield return new WaitForSeconds(PollSeconds);
+            yield return PollWait;
         }
     }
 

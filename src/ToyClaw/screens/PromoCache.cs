@@ -1,4 +1,5 @@
 using Platform.Engine;
+using Platform.Storage;
 
 /// <summary>
 /// The cached videos of the cross promotion: one file per promoted game, named by its Id plus ".mp4",
@@ -56,7 +57,7 @@ public sealed class PromoCache
         var temp = path + ".part";
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = StoredFile.CreateFresh(temp))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);

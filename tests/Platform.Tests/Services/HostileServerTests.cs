@@ -119,6 +119,7 @@ public sealed class HostileServerTests : IDisposable
 
     [Theory]
     [InlineData("a FIFO")]
+    [InlineData("a link to a FIFO")]
     [InlineData("/dev/zero")]
     [InlineData("a folder")]
     [InlineData("a file of 2 MB")]
@@ -128,6 +129,10 @@ public sealed class HostileServerTests : IDisposable
         switch (what)
         {
             case "a FIFO": Process.Start("mkfifo", [path])!.WaitForExit(); break;
+            case "a link to a FIFO":
+                Process.Start("mkfifo", [_data.File("pipe")])!.WaitForExit();
+                File.CreateSymbolicLink(path, _data.File("pipe"));
+                break;
             case "/dev/zero": path = "/dev/zero"; break;
             case "a folder": Directory.CreateDirectory(path); break;
             case "a file of 2 MB": File.WriteAllText(path, "{\"a\":\"" + new string('x', 2 * 1024 * 1024) + "\"}"); break;

@@ -167,6 +167,12 @@ public class LoaderFuzzTests(Xunit.Abstractions.ITestOutputHelper output)
         foreach (var (name, make) in new (string, Action)[]
         {
             ("a FIFO", () => Assert.Equal(0, Process.Start("mkfifo", [path])!.WaitForExitCode())),
+            ("a link to a FIFO", () =>
+            {
+                var fifo = folder.File("pipe");
+                if (!File.Exists(fifo)) Assert.Equal(0, Process.Start("mkfifo", [fifo])!.WaitForExitCode());
+                File.CreateSymbolicLink(path, fifo);
+            }),
             ("a link to /dev/zero", () => File.CreateSymbolicLink(path, "/dev/zero")),
             ("a link to /dev/urandom", () => File.CreateSymbolicLink(path, "/dev/urandom")),
             ("a folder", () => Directory.CreateDirectory(path)),

@@ -322,14 +322,15 @@ public class SaveFileTests
         var file = new SaveFile(path);
         file.Save("v", 1);
         file.Sync();
-        // A folder where the temporary file must go makes the write fail.
-        Directory.CreateDirectory(path + ".tmp");
+        // A folder where the previous copy must go makes the write fail.
+        File.Delete(path + ".bak");
+        Directory.CreateDirectory(path + ".bak");
         file.Save("v", 2);
 
         Assert.False(file.Sync());
 
         Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("Storage: could not write"));
-        Directory.Delete(path + ".tmp");
+        Directory.Delete(path + ".bak");
         Assert.Equal(1, new SaveFile(path).Load("v", 0));
         Assert.Equal(2, file.Load("v", 0));
     }

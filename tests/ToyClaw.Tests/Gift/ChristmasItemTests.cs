@@ -29,8 +29,12 @@ public class ChristmasItemTests
         Assert.True(item.GameObject.ActiveSelf);
         item._speed = 0f;
         item.Transform.Position = item.Transform.Position with { X = game.Claw.Collider2D.Transform.Position.X };
+        game.Sounds.Clear();
+        int Commons() => game.Toys.CaughtToys.Count(t => t.Type == ToyType.common);
+        var caught = Commons();
         game.RunUntil(() => !item.GameObject.ActiveSelf, 5f, "the claw touching the item");
-        Assert.False(item.GameObject.ActiveSelf);
+        // Its own sound, beside those of common toys caught meanwhile.
+        Assert.Equal(Commons() - caught + 1, game.Sounds.Count(s => s == "collect_common"));
         Assert.Equal(1, game.Storage.GetValue("collect_christmas_" + name + "_exist", 0));
         // The session money is the caught toys' alone.
         Assert.Equal(game.Toys.CaughtToys.Sum(t => t.Price), MoneyController.SessionMoney);

@@ -113,10 +113,13 @@ public sealed class LoopFixture : IAudioController
         return toys;
     }
 
+    /// <summary>The effect sounds asked for, in order.</summary>
+    public List<string> Sounds { get; } = [];
+
     // The sound library is not loaded here; the screens and the dive play into silence.
     void IAudioController.Initialize() { }
     void IAudioController.PlayMusic(string name, float volume, bool loop) { }
-    void IAudioController.PlaySound(string name) { }
+    void IAudioController.PlaySound(string name) => Sounds.Add(name);
 
     public IEnumerable<LogEntry> Errors => Log.Entries.Where(e => e.Level is LogLevel.Error or LogLevel.Exception);
 }

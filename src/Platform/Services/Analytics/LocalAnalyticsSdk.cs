@@ -2,6 +2,7 @@ using System.Text.Json;
 using Platform.Engine;
 using Platform.Hosting;
 using Platform.Services.Common;
+using Platform.Storage;
 
 namespace Platform.Services.Analytics;
 
@@ -91,7 +92,7 @@ public sealed class LocalAnalyticsSdk : IAnalyticsSdk
         try
         {
             Directory.CreateDirectory(_dataFolder);
-            using (new FileStream(_file.Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { }
+            using (StoredFile.OpenAppend(_file.Path)) { }
             return AnalyticsDependencyStatus.Available;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Platform.Engine;
+using Platform.Storage;
 
 namespace Platform.Services.Common;
 
@@ -38,7 +39,7 @@ public sealed class JsonLinesFile
             lock (_gate)
             {
                 Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
-                using var file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
+                using var file = StoredFile.OpenAppend(Path);
                 file.Write(line);
             }
             return true;
