@@ -35,6 +35,7 @@ public sealed class RaylibWindow(GameHost host, WindowSettings settings)
             Log.Error("Window: could not open a window (is there a display?).");
             return 1;
         }
+        settings.Opened?.Invoke();
         RlRaylib.SetWindowMinSize(90, 160);
         RlRaylib.SetExitKey(KeyboardKey.Null);
         RlRaylib.SetTargetFPS(Application.TargetFrameRate);

@@ -13,6 +13,9 @@ public sealed record WindowSettings
     /// <summary>Save the screen to this PNG at the end of <see cref="Seconds"/>, then quit.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Called once, as soon as the window is open and before its first frame.</summary>
+    public Action? Opened { get; init; }
+
     /// <summary>Called when F1 is pressed (the game opens and closes its QA overlay).</summary>
     public Action? F1Pressed { get; init; }
 

@@ -7,7 +7,8 @@ namespace Platform.Raylib.Audio;
 /// <summary>
 /// Sends the engine's sources to the sound card: one raylib audio stream fed each frame from the
 /// engine's mixer, so pitch, loops, seeks and pauses sound exactly as the sources' clocks say.
-/// When no audio device can be opened, the game carries on silently (the sources keep time).
+/// When no audio device can be opened, the game carries on silently (the sources keep time); with
+/// no sound output on the machine at all, the device is not even tried.
 /// Add it to the window host after the window is open: <c>host.AddSystem(new RaylibAudioDevice())</c>.
 /// </summary>
 public sealed class RaylibAudioDevice : IEngineSystem
@@ -22,8 +23,16 @@ public sealed class RaylibAudioDevice : IEngineSystem
     bool _open;
     bool _ownsDevice;
 
+    public const string NoOutputMessage = "no sound card or sound server: sound is off for this run";
+
     public RaylibAudioDevice()
     {
+        if (!Raylib_cs.Raylib.IsAudioDeviceReady() && !SoundCardProbe.AnyOutput())
+        {
+            Engine.Log.Info($"Audio: {NoOutputMessage}.");
+            FoundNoOutput = true;
+            return;
+        }
         if (!Raylib_cs.Raylib.IsAudioDeviceReady())
         {
             Raylib_cs.Raylib.InitAudioDevice();
@@ -40,6 +49,9 @@ public sealed class RaylibAudioDevice : IEngineSystem
         Raylib_cs.Raylib.PlayAudioStream(_stream);
         _open = true;
     }
+
+    /// <summary>True when the machine has no sound output at all, so none was tried.</summary>
+    public bool FoundNoOutput { get; }
 
     /// <summary>True when sound really reaches a device.</summary>
     public bool IsOpen => _open;

@@ -72,7 +72,7 @@ public static class GameApp
 
             if (!options.Headless)
             {
-                var window = new WindowRun(options);
+                var window = new WindowRun(options, stderr);
                 var code = window.Run();
                 if (options.Report is { } windowReport && !WriteReport(window.Report, windowReport, stderr)) return BadCommandLine;
                 return code;

@@ -8,8 +8,8 @@ namespace ToyClaw.App;
 
 /// <summary>
 /// When a run reached each start-up milestone, in milliseconds since the process started: the
-/// first frame drawn (the loading screen), the game scene active, and the main screen up and
-/// taking taps. Watches the host's frame ends and lets go once the main screen is reached.
+/// window open (window runs), the first frame drawn (the loading screen), the game scene active,
+/// and the main screen up and taking taps. Watches the host's frame ends and lets go once the main screen is reached.
 /// </summary>
 public sealed class StartupTimeline
 {
@@ -22,11 +22,14 @@ public sealed class StartupTimeline
         host.FrameEnded += OnFrameEnded;
     }
 
+    public double? WindowOpenMs { get; private set; }
     public double? FirstFrameMs { get; private set; }
     public double? GameSceneMs { get; private set; }
     public double? MainScreenMs { get; private set; }
 
     public static StartupTimeline Watch(GameHost host) => new(host);
+
+    public void MarkWindowOpen() => WindowOpenMs ??= Now;
 
     double Now => (DateTime.UtcNow - _processStart).TotalMilliseconds;
 
@@ -43,6 +46,7 @@ public sealed class StartupTimeline
 
     public JsonObject ToReport() => new()
     {
+        ["window_open"] = Round(WindowOpenMs),
         ["first_frame"] = Round(FirstFrameMs),
         ["game_scene"] = Round(GameSceneMs),
         ["main_screen"] = Round(MainScreenMs),

@@ -12,7 +12,9 @@ public static class MachinePainter
     static readonly SKColor TrimDark = Hue.Parse("#C77D00");
     static readonly SKColor Outline = Hue.Parse("#4A0630");
 
-    public static Sprite Top(string name) => ArtSurface.Paint(name, 1116, 342, ArtScale.World, c =>
+    public const int TopPixels = 342;
+
+    public static Sprite Top(string name) => ArtSurface.Paint(name, 1116, TopPixels, ArtScale.World, c =>
     {
         using var frame = Shapes.RoundRect(new SKRect(14, 10, 1102, 312), 70);
         Ink.Shadow(c, frame, 0, 12, 12, new SKColor(0, 0, 0, 120));

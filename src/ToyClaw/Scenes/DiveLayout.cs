@@ -26,7 +26,8 @@ public static class DiveLayout
     public static readonly Vector3 Camera = new(0f, 0f, -10f);
     /// <summary>The claw rides above the camera's centre, in the upper part of the screen.</summary>
     public static readonly Vector3 ClawOnCamera = new(0f, 1.2f, 10f);
-    public static readonly Vector3 CableTop = new(0f, 6f, 0f);
+    /// <summary>The cable's top end: just inside the tip of the holder's hook, so the holder draws over it.</summary>
+    public static readonly Vector3 CableOnHolder = new(0f, -0.2f, 0f);
     public static readonly Vector3 CableOnHead = new(0f, 0.35f, 0f);
     public static readonly Vector3 Catcher = new(0f, -0.45f, 0f);
     public static readonly Vector2 CatcherSize = new(0.8f, 0.5f);
@@ -37,7 +38,7 @@ public static class DiveLayout
     public const float ShaftWallInset = 0.32f;
     public static readonly Vector3 ArmShadow = new(0.05f, -0.06f, 0.1f);
     public static readonly Vector3 AlarmBulb = new(0f, 0.55f, 0f);
-    public static readonly Vector3 Holder = new(0f, 4.2f, 10f);
+    public static readonly Vector3 Holder = new(0f, 3.4f, 10f);
 
     /// <summary>The decorative flyer's box at the top of the shaft.</summary>
     public static readonly Vector3 Flyer = new(0f, 3.6f, 0f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Engine;
 using Platform.Rendering;
+using ToyClaw.Art;
 
 namespace ToyClaw.Scenes;
 
@@ -33,6 +34,8 @@ public static class DiveLook
 
     /// <summary>The machine's top bar on the camera; only its lower edge shows, above the money panel.</summary>
     public static readonly Vector3 MachineTop = new(0f, 5.25f, 10f);
+    /// <summary>From the top bar's centre down to the bottom of its picture, its lights included.</summary>
+    public const float MachineTopReach = MachinePainter.TopPixels / 2f / ArtScale.World;
     /// <summary>The row of bulbs on the top bar, relative to its centre.</summary>
     public static readonly Vector3 MachineTopLights = new(0f, -0.72f, -0.01f);
     /// <summary>The pillars stand just outside the screen edge, so a sliver of them frames the shaft.</summary>

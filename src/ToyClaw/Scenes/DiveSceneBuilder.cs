@@ -47,7 +47,7 @@ public sealed class DiveSceneBuilder(GameSeams seams, int authoredBlocks = ToyCa
 
         _toys = new GameObject(nameof(ToyController), root).AddComponent<ToyController>();
         _blocks = new GameObject(nameof(BlockController), root).AddComponent<BlockController>();
-        _claw = BuildClaw(_camera, seams);
+        _claw = BuildClaw(_camera, BuildHolder(_camera), seams);
         _views?.Claw(_claw);
         _claw._toys = _toys;
         _claw._blocks = _blocks;
@@ -82,14 +82,6 @@ public sealed class DiveSceneBuilder(GameSeams seams, int authoredBlocks = ToyCa
 
     void Finish(Transform root)
     {
-        var holder = new GameObject(nameof(ClawHolder), _camera);
-        holder.Transform.LocalPosition = DiveLayout.Holder;
-        var holderSprite = holder.AddComponent<SpriteSlot>();
-        holderSprite.SpriteName = SpriteNames.ClawHolder;
-        holderSprite.SortingOrder = DiveLook.HolderOrder;
-        holder.AddComponent<ClawHolder>();
-        _views?.Sprite(holderSprite, DiveLook.ClawLayer);
-
         var backdrop = new GameObject("ShaftBackdrop", _camera);
         backdrop.Transform.LocalPosition = new Vector3(0f, 0f, 20f);
         var backdropSprite = backdrop.AddComponent<SpriteSlot>();
@@ -99,7 +91,8 @@ public sealed class DiveSceneBuilder(GameSeams seams, int authoredBlocks = ToyCa
         backdrop.Transform.LocalScale = new Vector3(1f, DiveLook.BackdropStretch, 1f);
         backdrop.AddComponent<SpriteToScreenWidth>();
         _views?.Sprite(backdropSprite, DiveLook.ShaftLayer);
-        new MachineBuilder(seams, _views).Build(_camera);
+        var machine = new MachineBuilder(seams, _views).Build(_camera);
+        _views?.DepthLabels(machine, _blocks);
         SeasonalItemsBuilder.Build(_blocks, _templates.FloatingMoney, seams, _views);
         _views?.Coins(root, _toys);
 
@@ -108,7 +101,20 @@ public sealed class DiveSceneBuilder(GameSeams seams, int authoredBlocks = ToyCa
         new GameObject(nameof(SessionPayout), root).AddComponent<SessionPayout>();
     }
 
-    static Claw BuildClaw(Transform camera, GameSeams seams)
+    Transform BuildHolder(Transform camera)
+    {
+        var holder = new GameObject(nameof(ClawHolder), camera);
+        holder.Transform.LocalPosition = DiveLayout.Holder;
+        var holderSprite = holder.AddComponent<SpriteSlot>();
+        holderSprite.SpriteName = SpriteNames.ClawHolder;
+        holderSprite.SortingOrder = DiveLook.HolderOrder;
+        holder.AddComponent<ClawHolder>();
+        _views?.Sprite(holderSprite, DiveLook.ClawLayer);
+        return holder.Transform;
+    }
+
+    /// <param name="holder">the swinging holder whose hook the cable hangs from.</param>
+    static Claw BuildClaw(Transform camera, Transform holder, GameSeams seams)
     {
         var go = new GameObject(nameof(Claw), camera);
         go.Transform.LocalPosition = DiveLayout.ClawOnCamera;
@@ -118,8 +124,8 @@ public sealed class DiveSceneBuilder(GameSeams seams, int authoredBlocks = ToyCa
         claw._steerMargin = DiveLayout.ShaftWallInset + DiveLayout.ClawHalfWidth;
         claw._animator = go.AddComponent<AnimatorSlot>();
         claw._LineRenderer = go.AddComponent<CableSlot>();
-        var top = new GameObject("CableTop", go.Transform).Transform;
-        top.LocalPosition = DiveLayout.CableTop;
+        var top = new GameObject("CableTop", holder).Transform;
+        top.LocalPosition = DiveLayout.CableOnHolder;
         claw._contactPoint1 = top;
 
         var head = new GameObject("claw", go.Transform);

@@ -40,6 +40,10 @@ public sealed class DiveViews(GameArt art)
         Text(block._depthText, ShaftLayer, 2, DepthLabelSize, TextAnchor.MiddleLeft);
     }
 
+    /// <summary>The blocks' depth labels fade out before they reach the machine's top bar.</summary>
+    public void DepthLabels(ToyMachineLight machine, BlockController blocks) =>
+        machine.GameObject.AddComponent(new DepthLabelClip { _blocks = blocks, _topBar = machine._topBar, _barReach = MachineTopReach });
+
     public void Toy(Toy toy)
     {
         toy.GameObject.AddComponent(new ToyFacing { _toy = toy, _sprite = Sprite(toy._spriteRenderer, ToyLayer), _shadow = Sprite(toy._shadowRenderer, ToyLayer) });

@@ -218,7 +218,7 @@ public sealed class Toy : Behaviour
     FloatingMoney PopUp(Vector3 at, float scale, string text, float life, Color color)
     {
         var popUp = _floatingMoney.Instantiate<FloatingMoney>();
-        popUp.Transform.Position = at;
+        popUp.Transform.Position = _toys.PopUps.Place(popUp, at, scale);
         popUp.Transform.LocalScale = new Vector3(scale);
         popUp.Init(text, life, color);
         return popUp;

@@ -51,6 +51,9 @@ public sealed class ToyController : Behaviour, IToyController
     /// <summary>Toys caught (common and good) since the scene started.</summary>
     public int ToysCaughtTotal { get; set; }
 
+    /// <summary>Keeps the toys' pop-up amounts from landing on each other.</summary>
+    public PopUpSpacing PopUps { get; } = new();
+
     public IReadOnlyList<ToyPrefab> ToysPrefabs => _toysPrefabs;
 
     /// <summary>

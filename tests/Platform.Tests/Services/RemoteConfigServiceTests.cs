@@ -132,6 +132,7 @@ public sealed class RemoteConfigServiceTests : IDisposable
     [Fact]
     public void A_file_source_is_read_and_a_missing_file_is_an_error()
     {
+        Log.Clear();
         var file = _data.File("remote.json");
         File.WriteAllText(file, """{"PromoEnabled":"1"}""");
         var service = Service(RemoteConfigSource.FromFile(file));
@@ -141,14 +142,20 @@ public sealed class RemoteConfigServiceTests : IDisposable
 
         var missing = Service(RemoteConfigSource.FromFile(_data.File("absent.json")));
         Assert.Equal(RemoteFetchFailureReason.Error, FetchNow(missing).Reason);
+        // A source that was asked for and failed is worth a warning.
+        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("Remote config fetch failed (Error)"));
     }
 
     [Fact]
-    public void Without_a_source_the_fetch_completes_as_an_error()
+    public void Without_a_source_the_fetch_completes_as_an_error_logged_as_information()
     {
+        Log.Clear();
         var result = FetchNow(Service(null));
         Assert.Equal(RemoteFetchStatus.Failure, result.Status);
         Assert.Equal(RemoteFetchFailureReason.Error, result.Reason);
+        // The defaults are the normal case then: nothing for the console.
+        var line = Assert.Single(Log.Entries, e => e.Message.StartsWith("Remote config fetch failed"));
+        Assert.Equal(LogLevel.Information, line.Level);
     }
 
     [Fact]

@@ -42,6 +42,29 @@ public class GameAppTests
     }
 
     [Fact]
+    public void A_normal_start_shows_only_the_start_up_lines_whose_level_is_set_on_the_console()
+    {
+        using var data = new AppRun();
+        var (code, _, stderr) = data.Run("--headless", "--seconds", "3", "--seed", "1");
+
+        Assert.Equal(0, code);
+        Assert.Equal([
+            "Warning: adsProvider admob",
+            "Warning: inter f626f4c35a5f721d rv 2fd7c6d12150195f banner 37535fa832001033",
+            "Warning: we are using admob mediation",
+            "Warning: MediationAdsProvider mediation init",
+            "Warning: started Inin OnAdsInitialized start",
+            "Error: ADs INITED",
+            "Warning: _ads.IsInitialized",
+            "Warning: started Init OnAdsInitialized ",
+        ], stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        // The rest of the start, the missing remote source included, is in the log file.
+        var file = File.ReadAllText(Path.Combine(data.Folder, LogFile.DefaultFileName));
+        Assert.Contains("Information: Remote config fetch failed (Error): no remote-config source is configured", file);
+        Assert.Contains("Information: admob mediation selected", file);
+    }
+
+    [Fact]
     public void A_bad_remote_value_is_logged_once_shortened_and_escaped()
     {
         using var data = new AppRun();

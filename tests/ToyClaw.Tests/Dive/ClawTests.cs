@@ -176,12 +176,21 @@ public class ClawTests
     }
 
     [Fact]
-    public void The_cable_runs_from_the_top_to_the_head_every_frame()
+    public void The_cable_hangs_from_the_swinging_holder_to_the_head_every_frame()
     {
         var game = Catching();
-        game.Host.Frame();
-        Assert.Equal(game.Claw._contactPoint2.Position, game.Claw._LineRenderer.End);
-        Assert.Equal(game.Claw._contactPoint1.Position, game.Claw._LineRenderer.Start);
+        var holder = SceneManager.FindObjectOfType<ClawHolder>()!.Transform;
+        var tops = new List<float>();
+        for (var i = 0; i < 3; i++)
+        {
+            game.Host.AdvanceGameTime(0.4f);
+            Assert.Equal(game.Claw._contactPoint2.Position, game.Claw._LineRenderer.End);
+            Assert.Equal(holder.Position.X, game.Claw._LineRenderer.Start.X, 4);
+            Assert.InRange(holder.Position.Y - game.Claw._LineRenderer.Start.Y, 0f, 0.3f);
+            tops.Add(game.Claw._LineRenderer.Start.X);
+        }
+        // The holder swings on its own, and the cable's top end goes with it.
+        Assert.Equal(3, tops.Distinct().Count());
     }
 
     [Fact]

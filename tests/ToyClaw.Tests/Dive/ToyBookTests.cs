@@ -90,6 +90,30 @@ public class ToyBookTests
     }
 
     [Fact]
+    public void Toys_caught_together_pop_up_their_amounts_one_above_another_until_those_are_gone()
+    {
+        var game = new DiveFixture();
+        game.Toys.InitNeedToCaught();
+        var toys = Toys(game, 4);
+
+        // Every catch hangs its toy at the claw's catcher: without spacing the amounts would coincide.
+        foreach (var toy in toys.Take(3)) toy.PickUpToy(game.Claw.Collider2D);
+        var spots = SceneManager.FindObjectsOfType<FloatingMoney>().Select(p => p.Text.Transform.Position).ToList();
+        Assert.Equal(3, spots.Count);
+        for (var i = 0; i < spots.Count; i++)
+            for (var j = i + 1; j < spots.Count; j++)
+                Assert.True(Math.Abs(spots[i].Y - spots[j].Y) >= PopUpSpacing.LineHeight - 1e-3f || Math.Abs(spots[i].X - spots[j].X) >= PopUpSpacing.ClashWidth,
+                    $"pop-ups at {spots[i]} and {spots[j]} overlap");
+        Assert.Equal(toys[0].Transform.Position, spots.MinBy(p => p.Y));
+
+        // Once they have gone, the next amount pops up where its toy is.
+        game.Host.AdvanceGameTime(Toy.PopUpLife + 0.1f);
+        Assert.Empty(SceneManager.FindObjectsOfType<FloatingMoney>());
+        toys[3].PickUpToy(game.Claw.Collider2D);
+        Assert.Equal(toys[3].Transform.Position, LastPopUp().Text.Transform.Position);
+    }
+
+    [Fact]
     public void A_bad_toy_pays_nothing_vanishes_shakes_the_claw_and_asks_for_a_revive()
     {
         var game = new DiveFixture();

@@ -87,10 +87,11 @@ public sealed class ServiceStartUpTests : IDisposable
             // Empty remote units fall back to the defaults table before the built-in units are needed.
             "inter f626f4c35a5f721d rv 2fd7c6d12150195f banner 37535fa832001033",
             "we are using admob mediation",
-            "admob mediation selected",
             "RecordingAdsProvider mediation init",
             "_ads.IsInitialized",
         ], steps.Where(w => !w.StartsWith("Remote config fetch failed")));
+        // The choice itself is a plain line: it goes to the log file, not to the player's console.
+        Assert.True(Log.Contains(LogLevel.Information, "admob mediation selected"));
     }
 
     public static TheoryData<string, string, bool> Providers => new()
@@ -113,7 +114,7 @@ public sealed class ServiceStartUpTests : IDisposable
         Assert.Equal(unitsSet, _game.Journal.Contains("alternative.SetAdUnitsId"));
         // An empty remote unit falls back to the defaults table's unit.
         if (unitsSet) Assert.Equal(("f626f4c35a5f721d", "rv-remote", "banner-remote"), _game.AlternativeAds.Units);
-        Assert.Equal(remote == "mopub", Warnings().Contains("mopub mediation selected"));
+        Assert.Equal(remote == "mopub", Log.Contains(LogLevel.Information, "mopub mediation selected"));
     }
 
     [Fact]

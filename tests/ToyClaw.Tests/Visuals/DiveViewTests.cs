@@ -151,7 +151,7 @@ public class DiveViewTests(PaintedArt painted) : IClassFixture<PaintedArt>
     }
 
     [Fact]
-    public void The_cable_runs_from_the_machine_top_to_the_claw_head_as_it_steers()
+    public void The_cable_runs_from_the_holder_to_the_claw_head_as_it_steers()
     {
         var (game, _) = Drawn();
         game.Tap();
@@ -165,6 +165,36 @@ public class DiveViewTests(PaintedArt painted) : IClassFixture<PaintedArt>
         Assert.Equal(2, lines.Count);
         Assert.NotEqual(0f, game.Claw.Head.Position.X);
         Assert.All(lines, line => Assert.Equal([game.Claw._contactPoint1.Position, game.Claw._contactPoint2.Position], line.Points));
+    }
+
+    [Fact]
+    public void Depth_labels_are_gone_before_they_reach_the_top_bar_on_the_way_down_and_up()
+    {
+        var (game, _) = Drawn();
+        var bar = SceneManager.FindObjectOfType<ToyMachineLight>()!._topBar;
+        int nearBar = 0, belowBar = 0;
+        game.Tap();
+        for (var frame = 0; frame < 300 && game.Claw.State != ClawState.rollingUpFast; frame++)
+        {
+            game.Host.Frame();
+            var barBottom = bar.Position.Y - DiveLook.MachineTopReach;
+            foreach (var block in game.Blocks.EnabledBlocks.Where(b => b._depthText.Visible))
+            {
+                var label = block._depthText.GetComponent<TextView>()!.Renderer!;
+                var top = label.Transform.Position.Y + DiveLook.DepthLabelSize / 2f;
+                if (top > barBottom && top < barBottom + 2f)
+                {
+                    nearBar++;
+                    Assert.Equal(0f, label.Color.A);
+                }
+                else if (top < barBottom - 1f)
+                {
+                    belowBar++;
+                    Assert.Equal(1f, label.Color.A);
+                }
+            }
+        }
+        Assert.True(nearBar > 0 && belowBar > 0, $"{nearBar} labels seen at the bar, {belowBar} below it");
     }
 
     [Fact]

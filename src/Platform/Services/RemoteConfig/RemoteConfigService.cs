@@ -172,7 +172,13 @@ public sealed class RemoteConfigService : IRemoteConfigService
         }
         LastFetchStatus = result.Status;
         LastFailureReason = result.Reason;
-        if (result.Status == RemoteFetchStatus.Failure) Log.Warning("Remote config fetch failed (" + result.Reason + "): " + result.Message);
+        if (result.Status == RemoteFetchStatus.Failure)
+        {
+            var line = "Remote config fetch failed (" + result.Reason + "): " + result.Message;
+            // Running on the defaults is the normal case when no source is set; a set source that fails wants a look.
+            if (_options.Source is null) Log.Info(line);
+            else Log.Warning(line);
+        }
         var callbacks = _waiting.ToArray();
         _waiting.Clear();
         foreach (var callback in callbacks) callback(result);

@@ -183,11 +183,11 @@ public sealed class ServiceProvider : MonoSingleton<ServiceProvider>
             case "" or "admob":
                 AlternativeAdsProvider.SetAdUnitsId(inter, rv, banner);
                 AdsService = AlternativeAdsProvider;
-                Log.Warning("admob mediation selected", this);
+                Log.Info("admob mediation selected", this);
                 break;
             case "mopub":
                 AdsService = _tempAds;
-                Log.Warning("mopub mediation selected", this);
+                Log.Info("mopub mediation selected", this);
                 break;
         }
 

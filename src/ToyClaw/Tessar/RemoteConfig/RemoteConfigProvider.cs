@@ -51,13 +51,13 @@ public sealed class RemoteConfigProvider : BaseRemoteConfigProvider
         switch (status)
         {
             case RemoteFetchStatus.Pending:
-                Log.Warning(LogPrefix + "the remote-config service reports the last fetch as still pending", this);
+                Log.Info(LogPrefix + "the remote-config service reports the last fetch as still pending", this);
                 break;
             case RemoteFetchStatus.Failure:
                 var reason = Service.LastFailureReason ?? RemoteFetchFailureReason.Error;
                 payload["failure_reason"] = reason.ToString();
                 if (reason != RemoteFetchFailureReason.Invalid)
-                    Log.Warning(LogPrefix + "the remote-config service's last fetch failed: " + reason, this);
+                    Log.Info(LogPrefix + "the remote-config service's last fetch failed: " + reason, this);
                 break;
             case RemoteFetchStatus.Success:
                 // Activated before FetchComplete is raised, so readers that re-read then see this run's values.

@@ -1,0 +1,41 @@
+using System.Numerics;
+
+/// <summary>
+/// Keeps the pop-up amounts of a dive apart: a new one that would land on a live one is lifted above
+/// it, so toys caught at once pop up a readable column instead of one number drawn over another.
+/// </summary>
+public sealed class PopUpSpacing
+{
+    /// <summary>How close, at scale 1, two amounts may sit side by side or one above the other before they clash.</summary>
+    public const float ClashWidth = 1.2f, LineHeight = 0.5f;
+
+    const float LineTolerance = 1e-3f;
+
+    readonly List<FloatingMoney> _live = new();
+
+    /// <summary>Where a pop-up of <paramref name="scale"/> wanted at <paramref name="at"/> goes, clear of the live ones; it is then counted as live.</summary>
+    public Vector3 Place(FloatingMoney popUp, Vector3 at, float scale)
+    {
+        _live.RemoveAll(p => p.IsDestroyed);
+        // Each lift can only clear a clash with a pop-up below, so this ends within one pass per live pop-up.
+        for (var pass = 0; pass <= _live.Count; pass++)
+        {
+            var clash = _live.FirstOrDefault(p => Clashes(p, at, scale));
+            if (clash is null) break;
+            at = at with { Y = LabelAt(clash).Y + LineHeight * Math.Max(scale, clash.Transform.LocalScale.Y) };
+        }
+        _live.Add(popUp);
+        return at;
+    }
+
+    static bool Clashes(FloatingMoney live, Vector3 at, float scale)
+    {
+        var size = Math.Max(scale, live.Transform.LocalScale.Y);
+        var p = LabelAt(live);
+        // One that was just lifted onto a line counts as clear of the line below, rounding and all.
+        return Math.Abs(p.X - at.X) < ClashWidth * size && Math.Abs(p.Y - at.Y) < LineHeight * size - LineTolerance;
+    }
+
+    // The label drifts up from its pop-up's place as it lives.
+    static Vector3 LabelAt(FloatingMoney popUp) => popUp.Text.Transform.Position;
+}
