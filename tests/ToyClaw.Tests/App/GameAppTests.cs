@@ -137,7 +137,7 @@ public class GameAppTests
     {
         static string[] Fields(RunReport report) => report.Build().Select(f => f.Key).ToArray();
 
-        var window = Fields(new WindowRun(new GameOptions()).Report);
+        var window = Fields(new WindowRun(new GameOptions(), TextWriter.Null).Report);
 
         Assert.Equal(Fields(new HeadlessRun(seed: 1, seconds: 1).Report), window);
         Assert.Contains("promo", window);
