@@ -16,6 +16,7 @@ public sealed class WindowRun(GameOptions options, TextWriter console)
         var host = new GameHost(options.Seed ?? Environment.TickCount) { Clock = new GameClock(options.Now) };
         using var start = GameBoot.Start(host, new GameSeams(), options, GameArt.LoadOrPaint(Platform.Engine.Application.PersistentDataPath));
         Report.Add("startup_ms", start.Timeline.ToReport);
+        Report.Add("frame_ms", host.AddSystem(new FrameIntervals()).ToReport);
         var audio = new RaylibAudioDevice();
         if (audio.FoundNoOutput) console.WriteLine($"ToyClaw: {RaylibAudioDevice.NoOutputMessage}");
         host.AddSystem(audio);

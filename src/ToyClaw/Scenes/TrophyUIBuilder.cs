@@ -56,6 +56,11 @@ public static class TrophyUIBuilder
         var dim = kit.Backdrop(root, "TutorialBackground", TutorialDim, takesTaps: true);
         var arrow = kit.Picture(dim.RectTransform, "TutorialArrow", SpriteNames.HintArrow, TutorialArrowSize);
         ScreenKit.Place(arrow.RectTransform, new Vector2(0, 1), TutorialArrowPosition);
+        // Its bob reaches the first row, whose slots the tutorial raises above the backdrop.
+        var arrowCanvas = arrow.GameObject.AddComponent<Canvas>();
+        arrowCanvas.OverrideSorting = true;
+        arrowCanvas.SortingLayerName = "UI";
+        arrowCanvas.SortingOrder = ToyBox.TutorialSortingOrder + 1;
         arrow.GameObject.SetActive(false);
         dim.GameObject.SetActive(false);
 
