@@ -6,13 +6,17 @@ using Platform.UI;
 
 namespace ScreensPreview;
 
-/// <summary>The preview's steps, each at a moment of game time once the main screen is current.</summary>
+/// <summary>
+/// The preview's steps, a moment of game time apart once the main screen is current; a daily
+/// bonus in the way is collected first, as a player would.
+/// </summary>
 sealed class PreviewScript(string what) : IEngineSystem
 {
     const float FirstStepAt = 3.5f;
     const float StepSpacing = 0.6f;
 
     int _step;
+    float _nextAt = FirstStepAt;
     Vector2? _releaseAt;
 
     public void AfterUpdate()
@@ -23,8 +27,14 @@ sealed class PreviewScript(string what) : IEngineSystem
             _releaseAt = null;
             return;
         }
-        if (SceneManager.FindObjectOfType<UIController>() is not { IsMainScreenCurrent: true } screens) return;
-        if (Time.GameTime < FirstStepAt + _step * StepSpacing) return;
+        if (Time.GameTime < _nextAt || SceneManager.FindObjectOfType<UIController>() is not { } screens) return;
+        if (screens.CurrentGroup is DailyBonusUI daily)
+        {
+            Tap(MetaGameAnswers.DailyBonus(daily));
+            _nextAt = Time.GameTime + StepSpacing;
+            return;
+        }
+        if (!screens.IsMainScreenCurrent) return;
         switch (what, _step)
         {
             case ("settings-muted", 0):
@@ -43,6 +53,7 @@ sealed class PreviewScript(string what) : IEngineSystem
                 return;
         }
         _step++;
+        _nextAt = Time.GameTime + StepSpacing;
     }
 
     void Tap(Button button)

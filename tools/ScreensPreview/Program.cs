@@ -14,10 +14,10 @@ if (args.Length != 2 || args[0] is not ("settings-muted" or "rate"))
     Console.Error.WriteLine("usage: ScreensPreview settings-muted|rate FILE.png");
     return 2;
 }
-const float Seconds = 7f;
+const float Seconds = 9f;
 var data = Directory.CreateTempSubdirectory("screens-preview").FullName;
 Application.PersistentDataPath = data;
-var options = GameOptions.Parse(["--data-dir", data, "--ping", "127.0.0.1", "--seed", "1", "--seconds", "7", "--screenshot", args[1]]);
+var options = GameOptions.Parse(["--data-dir", data, "--ping", "127.0.0.1", "--seed", "1", "--seconds", "9", "--screenshot", args[1]]);
 var host = new GameHost(seed: 1);
 using var start = GameBoot.Start(host, new GameSeams(), options, GameArt.Paint());
 host.AddSystem(new PreviewScript(args[0]));

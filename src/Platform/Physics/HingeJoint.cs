@@ -23,6 +23,9 @@ public sealed class HingeJoint : PhysicsComponent
     float _upperAngle;
 
     internal RevoluteJoint? Joint;
+    // The bodies the joint was built between: solver bodies are reused by other objects once theirs
+    // leave, so the solver joint's own references cannot tell an old pair from the current one.
+    internal PhysicsBody? JointedOwn, JointedOther;
     internal bool Dirty = true;
     internal int RegistryIndex = -1;
 

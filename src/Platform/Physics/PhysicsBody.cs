@@ -9,7 +9,7 @@ namespace Platform.Physics;
 /// <summary>
 /// One solver body while it is in a simulation: the body of a <see cref="Rigidbody"/>, or the fixed
 /// body of a collider that has none. It exists only while simulated and is discarded when it leaves,
-/// so inactive objects hold nothing in the solver.
+/// so inactive objects hold nothing in the solver; its solver body is kept for the next to enter.
 /// </summary>
 internal sealed class PhysicsBody
 {
@@ -32,13 +32,9 @@ internal sealed class PhysicsBody
         Owner = owner;
         Rigidbody = rigidbody;
         var pose = owner.Transform.Position;
-        Body = new AetherBody
-        {
-            Position = new AVector2(pose.X, pose.Y),
-            Rotation = AetherConvert.ToRadians(owner.Transform.Rotation),
-            Tag = this,
-        };
-        simulation.World.Add(Body);
+        Body = simulation.TakeBody();
+        Body.SetTransform(new AVector2(pose.X, pose.Y), AetherConvert.ToRadians(owner.Transform.Rotation));
+        Body.Tag = this;
         if (rigidbody is not null)
         {
             Body.LinearDamping = rigidbody.LinearDrag;
@@ -107,7 +103,7 @@ internal sealed class PhysicsBody
     {
         for (var i = _colliders.Count - 1; i >= 0; i--) Detach(_colliders[i]);
         Rigidbody?.CaptureState(Body.LinearVelocity.ToNumerics(), AetherConvert.ToDegrees(Body.AngularVelocity));
-        Simulation.World.Remove(Body);
+        Simulation.ReturnBody(Body);
     }
 
     /// <summary>Sets the solver's mass to the body's own mass, keeping the shapes' distribution for rotational inertia.</summary>

@@ -245,7 +245,7 @@ public sealed class PhysicsWorld : IEngineSystem
         var other = j.ConnectedBody is { Removing: false, IsDestroyed: false } cb ? cb.Body : null;
         var want = j.Enabled && own is not null && other is not null && own.Simulation == other.Simulation;
         var joint = j.Joint;
-        if (joint is not null && (!want || j.Dirty || joint.BodyA != own!.Body || joint.BodyB != other!.Body))
+        if (joint is not null && (!want || j.Dirty || j.JointedOwn != own || j.JointedOther != other))
         {
             Disconnect(j);
             joint = null;
@@ -272,6 +272,8 @@ public sealed class PhysicsWorld : IEngineSystem
         }
         own.Simulation.World.Add(created);
         j.Joint = created;
+        j.JointedOwn = own;
+        j.JointedOther = other;
         j.Dirty = false;
     }
 
@@ -279,15 +281,16 @@ public sealed class PhysicsWorld : IEngineSystem
     // (its own body is still its object's simulated one, the connected body still simulated alongside).
     static bool StillConnected(HingeJoint j)
     {
-        if (j.Joint is not { World: not null } joint || j.Dirty || !j.Enabled) return false;
-        if (joint.BodyA.Tag is not PhysicsBody own || own.Owner != j.GameObject || own.Rigidbody?.Body != own) return false;
-        return j.ConnectedBody is { Removing: false, IsDestroyed: false, Body: { } other } && other.Body == joint.BodyB && other.Simulation == own.Simulation;
+        if (j.Joint is not { World: not null } || j.Dirty || !j.Enabled) return false;
+        if (j.JointedOwn is not { } own || own.Owner != j.GameObject || own.Rigidbody?.Body != own) return false;
+        return j.ConnectedBody is { Removing: false, IsDestroyed: false, Body: { } other } && other == j.JointedOther && other.Simulation == own.Simulation;
     }
 
     static void Disconnect(HingeJoint j)
     {
         if (j.Joint?.World is { } world) world.Remove(j.Joint);
         j.Joint = null;
+        j.JointedOwn = j.JointedOther = null;
     }
 
     void Deliver()

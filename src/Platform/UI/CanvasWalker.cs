@@ -65,7 +65,9 @@ internal static class CanvasWalker
             alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
             blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
         }
-        if (o.GetComponent<Graphic>() is { IsActiveAndEnabled: true } graphic)
+        // A graphic wholly outside its clip would draw nothing and take no pointer: a long scroll
+        // list then costs only what is in view.
+        if (o.GetComponent<Graphic>() is { IsActiveAndEnabled: true } graphic && (clip is not { } within || within.Overlaps(RectTransform.ScreenBounds(m, rect))))
             nodes.Add(new UiNode(graphic, m, rect, alpha, blocks, clip));
         if (o.GetComponent<RectMask>() is not null)
         {

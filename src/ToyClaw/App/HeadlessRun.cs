@@ -24,8 +24,7 @@ public sealed class HeadlessRun
     public GameClock Clock { get; }
     public HeadlessHost Host { get; }
     public GameSeams Seams { get; } = new();
-    public RunReport Report { get; } = MetaGameReportFields.AddTo(ConsentReportFields.AddTo(
-        GiftReportFields.AddTo(PromoReportFields.AddTo(SettingsReportFields.AddTo(AdsReportFields.AddTo(GameReportFields.AddTo(new RunReport())))))));
+    public RunReport Report { get; } = GameRunReport.Create();
     public GameOptions Options { get; init; } = new();
     AutoplayOnLoad? _autoplay;
 

@@ -9,13 +9,14 @@ namespace ToyClaw.App;
 /// <param name="console">where the few lines a player should read are written.</param>
 public sealed class WindowRun(GameOptions options, TextWriter console)
 {
-    public RunReport Report { get; } = ConsentReportFields.AddTo(AdsReportFields.AddTo(GameReportFields.AddTo(new RunReport())));
+    public RunReport Report { get; } = GameRunReport.Create();
 
     public int Run()
     {
         var host = new GameHost(options.Seed ?? Environment.TickCount) { Clock = new GameClock(options.Now) };
         using var start = GameBoot.Start(host, new GameSeams(), options, GameArt.LoadOrPaint(Platform.Engine.Application.PersistentDataPath));
         Report.Add("startup_ms", start.Timeline.ToReport);
+        Report.Add("frame_ms", host.AddSystem(new FrameIntervals()).ToReport);
         var audio = new RaylibAudioDevice();
         if (audio.FoundNoOutput) console.WriteLine($"ToyClaw: {RaylibAudioDevice.NoOutputMessage}");
         host.AddSystem(audio);

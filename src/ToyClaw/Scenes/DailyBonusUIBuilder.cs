@@ -78,7 +78,8 @@ public static class DailyBonusUIBuilder
         ScreenKit.Label(r, "Day", new Vector2(360, 90), "DAY " + tile.Day, 78, Color.White, 7).RectTransform.AnchoredPosition = new Vector2(0, 175);
         var icon = kit.Picture(r, "Icon", Icon(tile.Type), new Vector2(230, 230));
         icon.RectTransform.AnchoredPosition = new Vector2(0, 10);
-        var text = ScreenKit.Label(r, "Reward", new Vector2(380, 100), tile.Label, 82, ScreensLayout.Gold, 8);
+        // Narrower than the tile, so a long label shrinks inside its frame rather than onto it.
+        var text = ScreenKit.Label(r, "Reward", new Vector2(330, 100), tile.Label, 82, ScreensLayout.Gold, 8);
         text.RectTransform.AnchoredPosition = new Vector2(0, -170);
 
         var button = background.GameObject.AddComponent<DailyBonusButton>();

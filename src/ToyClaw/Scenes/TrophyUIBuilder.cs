@@ -56,6 +56,11 @@ public static class TrophyUIBuilder
         var dim = kit.Backdrop(root, "TutorialBackground", TutorialDim, takesTaps: true);
         var arrow = kit.Picture(dim.RectTransform, "TutorialArrow", SpriteNames.HintArrow, TutorialArrowSize);
         ScreenKit.Place(arrow.RectTransform, new Vector2(0, 1), TutorialArrowPosition);
+        // Its bob reaches the first row, whose slots the tutorial raises above the backdrop.
+        var arrowCanvas = arrow.GameObject.AddComponent<Canvas>();
+        arrowCanvas.OverrideSorting = true;
+        arrowCanvas.SortingLayerName = "UI";
+        arrowCanvas.SortingOrder = ToyBox.TutorialSortingOrder + 1;
         arrow.GameObject.SetActive(false);
         dim.GameObject.SetActive(false);
 
@@ -78,9 +83,11 @@ public static class TrophyUIBuilder
 
     static ToyBox Slot(ScreenKit kit, RectTransform content, ToyKind kind, Vector2 at, Template confetti, Template floatingMoney, GameSeams seams, TrophyUI room)
     {
-        var button = Ui.Button(content, "ToyBox_" + kind.Id, SlotSize, Color.White, null, kit.Sprite(SpriteNames.TrophySlot));
+        var button = kit.Button(content, "ToyBox_" + kind.Id, SpriteNames.TrophySlot, SlotSize, "", 0);
         ScreenKit.Place(button.RectTransform, new Vector2(0.5f, 1), at);
-        var r = button.RectTransform;
+        // Laid on the face after the button is made: it sinks with a press but is left out of the
+        // dimming, which would paint the slot's own toy tint back on every change of state.
+        var r = ScreenKit.Face(button);
         var shine = kit.Picture(r, "Shine", SpriteNames.Glow, ShineSize);
         shine.RectTransform.AnchoredPosition = IconPosition;
         shine.Alpha = 0f;

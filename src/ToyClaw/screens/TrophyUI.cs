@@ -133,8 +133,6 @@ public sealed class TrophyUI : UIGoup
             _tutorialBackground.SetActive(false);
             _arrowBob?.Kill();
             _arrowBob = null;
-            // Nothing else hides it, and a later visit has no tutorial to point for.
-            _tutorialArrow.GameObject.SetActive(false);
             if (_backButtonCanvas is not null)
             {
                 Component.Destroy(_backButtonCanvas);

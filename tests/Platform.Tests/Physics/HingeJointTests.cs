@@ -133,6 +133,31 @@ public class HingeJointTests
         Assert.True(hinge.IsConnected);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_body_switched_off_and_moved_is_hinged_again_where_it_comes_back(bool toyLeaves)
+    {
+        var f = new PhysicsFixture();
+        var (claw, toy, hinge) = Pendulum();
+        var leaving = toyLeaves ? toy : claw;
+        f.Steps(5);
+        leaving.GameObject.SetActive(false);
+        f.Steps(1);
+        leaving.Transform.Position += new Vector3(2, 2, 0);
+        toy.Velocity = Vector2.Zero;
+        var pivot = WorldPoint(toy, hinge.Anchor);
+        // Back in, it takes a solver body again (it may well be the one it left, kept for reuse):
+        // the joint is built anew from where the two are now, not put back as it was.
+        leaving.GameObject.SetActive(true);
+        for (var i = 0; i < 30; i++)
+        {
+            f.Steps(1);
+            Assert.True(Vector2.Distance(WorldPoint(toy, hinge.Anchor), pivot) < 0.1f, $"the hinge is {Vector2.Distance(WorldPoint(toy, hinge.Anchor), pivot)} from where it was made");
+        }
+        Assert.True(hinge.IsConnected);
+    }
+
     [Fact]
     public void Limits_keep_the_angle_inside_them()
     {

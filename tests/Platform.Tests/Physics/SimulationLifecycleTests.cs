@@ -40,6 +40,53 @@ public class SimulationLifecycleTests
     }
 
     [Fact]
+    public void A_body_entering_after_others_left_behaves_as_a_new_one()
+    {
+        var control = new PhysicsFixture();
+        var expected = Spinner();
+        control.Steps(25);
+        var (position, rotation) = (expected.Transform.Position, expected.Transform.Rotation);
+
+        var f = new PhysicsFixture();
+        var first = Unusual();
+        var second = Unusual();
+        f.Steps(5);
+        first.SetActive(false);
+        var next = Spinner();
+        second.SetActive(false);
+        var wall = new GameObject("wall");
+        wall.Transform.Position = new Vector3(-3, 0, 0);
+        Box(wall);
+        f.Steps(25);
+
+        Assert.Equal(position.Y, next.Transform.Position.Y, 3);
+        Assert.Equal(rotation, next.Transform.Rotation, 2);
+        Assert.Equal(new Vector3(-3, 0, 0), wall.Transform.Position);
+        return;
+
+        static Rigidbody Spinner()
+        {
+            var rb = Body("spinner", 5, 0);
+            Box(rb.GameObject, 0.5f);
+            rb.AngularVelocity = 90f;
+            return rb;
+        }
+
+        // Everything a new body has not: drag, frozen rotation, no gravity, speed.
+        static GameObject Unusual()
+        {
+            var rb = Body("unusual", 0, 0);
+            Box(rb.GameObject, 0.5f);
+            rb.LinearDrag = 5f;
+            rb.AngularDrag = 5f;
+            rb.FreezeRotation = true;
+            rb.GravityScale = 0f;
+            rb.Velocity = new Vector2(4f, 3f);
+            return rb.GameObject;
+        }
+    }
+
+    [Fact]
     public void Bodies_under_an_inactive_block_are_not_simulated_until_the_block_turns_on()
     {
         var f = new PhysicsFixture();

@@ -102,11 +102,14 @@ public class RenderSystemTests
     {
         var (host, output) = Setup();
         var scroll = Ui.ScrollView(Ui.Canvas("ui").RectTransform, "list", new Vector2(600, 800), 2000, Color.White);
-        Ui.Image(scroll.Content!, "row", new Vector2(500, 100), Color.White);
+        // The content starts at the view's top: a row near its top is in view, one near its bottom far below.
+        Ui.Image(scroll.Content!, "top row", new Vector2(500, 100), Color.White).RectTransform.AnchoredPosition = new Vector2(0, 900);
+        Ui.Image(scroll.Content!, "bottom row", new Vector2(500, 100), Color.Black).RectTransform.AnchoredPosition = new Vector2(0, -900);
 
         host.Frame();
 
         Assert.Null(output.Commands[0].Clip);
         Assert.Equal(new Rect(120, 280, 300, 400), output.Commands[1].Clip);
+        Assert.Equal(2, output.Commands.Count); // the row wholly outside the clip is not drawn at all
     }
 }

@@ -48,14 +48,15 @@ public sealed class FreedesktopNotifierTests : IDisposable
         Assert.Equal(2, service.Closed.Count);
     }
 
-    public static TheoryData<string> Unanswered => new() { "nobody listens on the address", "no notification service on the bus" };
+    public static TheoryData<string> Unanswered => new() { "nobody listens on the address", "no notification service on the bus", "the bus never answers" };
 
     [TheoryWithBus]
     [MemberData(nameof(Unanswered))]
     public void Without_an_answer_one_warning_is_logged_and_reminders_are_only_logged_from_then_on(string situation)
     {
-        var address = situation == "nobody listens on the address" ? _bus.DeadAddress : _bus.Address;
-        using var notifier = new FreedesktopNotifier(address, "ToyClaw");
+        using var deaf = situation == "the bus never answers" ? new PrivateSessionBus(deaf: true) : null;
+        var address = situation == "nobody listens on the address" ? _bus.DeadAddress : deaf?.Address ?? _bus.Address;
+        using var notifier = new FreedesktopNotifier(address, "ToyClaw", answerTimeout: TimeSpan.FromSeconds(0.5));
         Log.Clear();
         bool Warned() => Log.Entries.Any(e => e.Level == LogLevel.Warning && e.Message.StartsWith("Notifications: the desktop's notification service did not answer", StringComparison.Ordinal));
 

@@ -3,6 +3,7 @@ using Platform.Input;
 using Platform.Engine;
 using Platform.UI;
 using ToyClaw.Content;
+using ToyClaw.Scenes;
 
 namespace ToyClaw.Tests.Screens;
 
@@ -82,6 +83,30 @@ public class TrophyRoomTests
         f.Tap(waiting.BoxButton);
         Assert.Equal(before + 2 * Price(5), MoneyController.Money.Value);
         Assert.Equal(1, f.Storage.GetValue("coin_collected", 0));
+    }
+
+    [Fact]
+    public void A_held_slot_sounds_and_sinks_its_content_and_its_toy_keeps_the_slots_own_tint()
+    {
+        var f = Game(1, (5, ToyBoxStatus.newOne, 3));
+        var room = Open(f);
+        var waiting = Box(room, 5);
+        var face = ScreenKit.Face(waiting.BoxButton);
+        var rest = face.AnchoredPosition;
+        var centre = waiting.BoxButton.RectTransform.ScreenRect.Center;
+
+        f.Host.PointerDown(centre);
+        f.Host.Frame();
+        Assert.Equal(rest + ScreenKit.PressShift, face.AnchoredPosition);
+        // The slot was built with a black toy; a press must not paint the revealed toy back.
+        Assert.Equal(Color.White, waiting.ToyIcon.Color);
+        f.Host.PointerUp(centre);
+        f.Host.Frame();
+
+        Assert.Equal(rest, face.AnchoredPosition);
+        Assert.False(waiting.BoxButton.Interactable);
+        Assert.Equal(Color.White, waiting.ToyIcon.Color);
+        Assert.Contains("Audio.PlaySound(" + ScreenKit.PressSound + ")", f.Collaborators.Calls);
     }
 
     [Theory]

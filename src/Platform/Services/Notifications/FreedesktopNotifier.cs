@@ -6,15 +6,17 @@ namespace Platform.Services.Notifications;
 
 /// <summary>
 /// Shows reminders through the desktop's notification service on the session bus. Calls leave the
-/// frame at once and finish on the thread pool; a failure is logged once, and from then on
-/// reminders are only logged.
+/// frame at once and finish on the thread pool; a failure, or a bus that does not answer within
+/// <paramref name="answerTimeout"/> (5 s by default), is logged once, and from then on reminders
+/// are only logged.
 /// </summary>
-public sealed class FreedesktopNotifier(string sessionBusAddress, string appName) : IDesktopNotifier, IDisposable
+public sealed class FreedesktopNotifier(string sessionBusAddress, string appName, TimeSpan? answerTimeout = null) : IDesktopNotifier, IDisposable
 {
     const string Service = "org.freedesktop.Notifications";
     const string ObjectPath = "/org/freedesktop/Notifications";
 
     readonly ConcurrentQueue<uint> _shown = new();
+    readonly TimeSpan _answerTimeout = answerTimeout ?? TimeSpan.FromSeconds(5);
     readonly SemaphoreSlim _connecting = new(1, 1);
     DBusConnection? _connection;
     volatile bool _failed;
@@ -58,7 +60,7 @@ public sealed class FreedesktopNotifier(string sessionBusAddress, string appName
                 writer.WriteInt32(-1);
                 message = writer.CreateMessage();
             }
-            _shown.Enqueue(await connection.CallMethodAsync(message, static (m, _) => m.GetBodyReader().ReadUInt32(), null));
+            _shown.Enqueue(await connection.CallMethodAsync(message, static (m, _) => m.GetBodyReader().ReadUInt32(), null).WaitAsync(_answerTimeout));
         }
         catch (Exception e) when (e is DBusExceptionBase or IOException or InvalidOperationException or TimeoutException)
         {
@@ -78,7 +80,7 @@ public sealed class FreedesktopNotifier(string sessionBusAddress, string appName
                 writer.WriteUInt32(id);
                 message = writer.CreateMessage();
             }
-            await connection.CallMethodAsync(message);
+            await connection.CallMethodAsync(message).WaitAsync(_answerTimeout);
         }
         catch (Exception e) when (e is DBusExceptionBase or IOException or InvalidOperationException or TimeoutException)
         {
@@ -88,13 +90,21 @@ public sealed class FreedesktopNotifier(string sessionBusAddress, string appName
 
     async Task<DBusConnection> Connection()
     {
-        await _connecting.WaitAsync();
+        if (!await _connecting.WaitAsync(_answerTimeout)) throw new TimeoutException();
         try
         {
             if (_connection is null)
             {
                 var connection = new DBusConnection(sessionBusAddress);
-                await connection.ConnectAsync();
+                try
+                {
+                    await connection.ConnectAsync().AsTask().WaitAsync(_answerTimeout);
+                }
+                catch (TimeoutException)
+                {
+                    connection.Dispose();
+                    throw;
+                }
                 _connection = connection;
             }
             return _connection;

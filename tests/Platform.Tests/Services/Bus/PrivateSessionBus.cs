@@ -4,7 +4,8 @@ namespace Platform.Tests.Services.Bus;
 
 /// <summary>
 /// A message bus of the test's own on a socket in a temp folder: no service on it can be started on
-/// demand, so only what the test puts there answers.
+/// demand, so only what the test puts there answers. A deaf bus takes connections and lets no
+/// answer through, not even to the greeting every client starts with.
 /// </summary>
 public sealed class PrivateSessionBus : IDisposable
 {
@@ -14,7 +15,7 @@ public sealed class PrivateSessionBus : IDisposable
     /// <summary>Why no private bus can be started here (null when one can): the daemon is not installed.</summary>
     public static string? Missing { get; } = DaemonInstalled() ? null : "dbus-daemon is not installed";
 
-    public PrivateSessionBus()
+    public PrivateSessionBus(bool deaf = false)
     {
         var config = _folder.File("bus.conf");
         File.WriteAllText(config, $"""
@@ -24,7 +25,7 @@ public sealed class PrivateSessionBus : IDisposable
               <auth>EXTERNAL</auth>
               <policy context="default">
                 <allow send_destination="*"/>
-                <allow receive_sender="*"/>
+                {(deaf ? "" : "<allow receive_sender=\"*\"/>")}
                 <allow own="*"/>
               </policy>
             </busconfig>
