@@ -30,6 +30,13 @@ public static class GameApp
             return BadCommandLine;
         }
 
+        foreach (var (option, target) in new[] { ("--report", options.Report), ("--screenshot", options.Screenshot) })
+            if (target is not null && OutputTarget.WhyUnwritable(target) is { } why)
+            {
+                stderr.WriteLine($"ToyClaw: {option} '{target}' cannot be written: {why}");
+                return BadCommandLine;
+            }
+
         // Checked before anything starts: the window library takes the process down when no display answers.
         if (!options.Headless && options.ExportSounds is null && !Platform.Raylib.DisplayProbe.IsUsable())
         {

@@ -133,15 +133,21 @@ public sealed class DesktopServicesTests : IDisposable
         Assert.Empty(desktop.Shown);
     }
 
-    [Fact]
-    public void A_damaged_notification_file_is_reported_and_replaced()
+    [Theory]
+    [InlineData("[{ broken")]
+    [InlineData("[null]")]
+    [InlineData("""[{"Id":1,"FireTimeUtc":"2030-01-01T00:00:00+00:00"}]""")]
+    [InlineData("""[{"Id":1,"Title":null,"Message":"m","FireTimeUtc":"2030-01-01T00:00:00+00:00"}]""")]
+    public void A_damaged_notification_file_is_reported_set_aside_and_replaced(string damaged)
     {
-        File.WriteAllText(_data.File(FileLocalNotifications.FileName), "[{ broken");
+        File.WriteAllText(_data.File(FileLocalNotifications.FileName), damaged);
         Log.Clear();
         var notifications = new FileLocalNotifications(_data.Path);
         Assert.Empty(notifications.Pending);
         Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("damaged"));
+        Assert.Single(Directory.GetFiles(_data.Path, FileLocalNotifications.FileName + ".damaged-*"));
 
+        notifications.ShowDue();
         notifications.Schedule(new LocalNotification(3, "t", "m", DateTimeOffset.UtcNow.AddHours(1)));
         Assert.Single(new FileLocalNotifications(_data.Path).Pending);
     }

@@ -124,7 +124,11 @@ public sealed class FileLocalNotifications : ILocalNotifications, IEngineSystem
         if (text == null) return new List<LocalNotification>();
         try
         {
-            return JsonSerializer.Deserialize<List<LocalNotification>>(text) ?? new List<LocalNotification>();
+            var all = JsonSerializer.Deserialize<List<LocalNotification>>(text) ?? new List<LocalNotification>();
+            // A reminder the serializer left without its texts would fail later, at every start.
+            if (all.Any(n => n is null || n.Title is null || n.Message is null || n.Profile is null))
+                throw new JsonException("a reminder without its title, message or profile");
+            return all;
         }
         // Whatever the text makes the serializer throw is damage: the game starts without the reminders.
         catch (Exception e)

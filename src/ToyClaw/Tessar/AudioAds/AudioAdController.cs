@@ -154,7 +154,7 @@ public sealed class AudioAdController : Behaviour, IAudioAdController
     {
         var text = Seams.RemoteConfig.GetParameter(key);
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value)) return true;
-        Log.Error($"AudioAdController: remote \"{key}\" is not a whole number ('{text}')");
+        Log.Error($"AudioAdController: remote \"{key}\" is not a whole number ('{LogText.Value(text ?? "")}')");
         return false;
     }
 }
