@@ -57,7 +57,7 @@ public class PersistenceTests
     }
 
     [Fact]
-    public void A_report_that_cannot_be_written_is_a_clear_error_and_exit_2_with_the_game_data_saved()
+    public void A_report_that_cannot_be_written_is_a_clear_error_and_exit_2_before_the_game_starts()
     {
         using var data = new AppRun();
         var report = Path.Combine(data.Folder, "missing", "report.json");
@@ -65,8 +65,8 @@ public class PersistenceTests
         var (code, _, stderr) = data.Run("--headless", "--seconds", "1", "--report", report);
 
         Assert.Equal(2, code);
-        Assert.Contains($"ToyClaw: the report '{report}' cannot be written", stderr);
-        Assert.True(data.SaveFile.HasKey("first_session"));
+        Assert.Contains($"ToyClaw: --report '{report}' cannot be written", stderr);
+        Assert.Empty(Directory.GetFileSystemEntries(data.Folder));
     }
 
     [Fact]
