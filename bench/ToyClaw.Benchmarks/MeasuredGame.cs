@@ -6,14 +6,15 @@ namespace ToyClaw.Benchmarks;
 
 /// <summary>
 /// The real game on the headless host, as the executable starts it: its platform services over a
-/// fresh temporary data folder, pinging only this machine, the built-in player at the controls.
+/// fresh temporary data folder, pinging only this machine, the built-in player at the controls unless the caller drives it.
 /// Stored upgrade levels and remote values can be set before it starts.
 /// </summary>
 sealed class MeasuredGame : IDisposable
 {
     readonly GameStart _start;
 
-    public MeasuredGame(int seed, IReadOnlyDictionary<string, int>? storedLevels = null, IReadOnlyDictionary<string, string>? remoteValues = null)
+    /// <param name="autoplay">the built-in player at the controls; without it the measuring code drives the game.</param>
+    public MeasuredGame(int seed, IReadOnlyDictionary<string, int>? storedLevels = null, IReadOnlyDictionary<string, string>? remoteValues = null, bool autoplay = true)
     {
         DataFolder = Directory.CreateTempSubdirectory("toyclaw-measured-").FullName;
         Application.PersistentDataPath = DataFolder;
@@ -21,7 +22,8 @@ sealed class MeasuredGame : IDisposable
         foreach (var (key, level) in storedLevels ?? new Dictionary<string, int>()) StoredSettings.Current.SetInt(key, level);
         StoredSettings.Current.Save();
 
-        List<string> args = ["--headless", "--autoplay", "--ping", "127.0.0.1", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture)];
+        List<string> args = ["--headless", "--ping", "127.0.0.1", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture)];
+        if (autoplay) args.Add("--autoplay");
         if (remoteValues is not null)
         {
             var file = Path.Combine(DataFolder, "remote-values.json");

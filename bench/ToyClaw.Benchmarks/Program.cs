@@ -10,7 +10,8 @@ if (args is ["run", var name, ..])
         case "long-climb": LongClimbRun.Run(Console.Out, args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 1000); break;
         case "allocation": AllocationRun.Run(Console.Out, args.Length > 2 ? float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 600f); break;
         case "video": VideoBannerRun.Run(Console.Out, args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 600); break;
-        default: Console.Error.WriteLine($"unknown run '{name}': deep-dive, long-climb, allocation or video"); return 2;
+        case "trophy-room": TrophyRoomScrollRun.Run(Console.Out, args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 3); break;
+        default: Console.Error.WriteLine($"unknown run '{name}': deep-dive, long-climb, allocation, video or trophy-room"); return 2;
     }
     return 0;
 }

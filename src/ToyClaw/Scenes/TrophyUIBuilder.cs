@@ -32,7 +32,8 @@ public static class TrophyUIBuilder
 
         var kinds = Collectable();
         var rows = (kinds.Count + Columns - 1) / Columns;
-        content.SizeDelta = new Vector2(0, rows * SlotSpacing.Y + ContentPadding * 2);
+        // The banner ad lies over the screen's foot: the last row can be scrolled up clear of it.
+        content.SizeDelta = new Vector2(0, rows * SlotSpacing.Y + ContentPadding * 2 + Tessar.AdOverlayView.BannerHeight);
         var confetti = Confetti(kit);
         var floatingMoney = FloatingMoney();
         var boxes = new ToyBox[kinds.Count];
