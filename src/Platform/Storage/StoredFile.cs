@@ -15,6 +15,17 @@ public static class StoredFile
     /// <exception cref="UnauthorizedAccessException">the file cannot be read.</exception>
     public static byte[]? ReadBytes(string path, long maxBytes = DefaultMaxBytes)
     {
+        using var stream = OpenRead(path, maxBytes, bufferSize: 1);
+        if (stream is null) return null;
+        return ReadCapped(stream, maxBytes, (int)stream.Length) ?? throw new InvalidSaveDataException($"the file grew beyond the {maxBytes} bytes allowed while it was read");
+    }
+
+    /// <summary>The regular file at <paramref name="path"/> opened for reading, or null when nothing is there; the caller reads at most <paramref name="maxBytes"/>.</summary>
+    /// <exception cref="InvalidSaveDataException">a folder, an empty or special file (FIFO, device), or more than <paramref name="maxBytes"/> is there.</exception>
+    /// <exception cref="IOException">the file cannot be opened.</exception>
+    /// <exception cref="UnauthorizedAccessException">the file cannot be opened.</exception>
+    public static FileStream? OpenRead(string path, long maxBytes = DefaultMaxBytes, int bufferSize = 4096)
+    {
         if (Directory.Exists(path)) throw new InvalidSaveDataException("a folder is there, not a file");
         var info = Resolved(path);
         if (!info.Exists) return null;
@@ -22,8 +33,7 @@ public static class StoredFile
         // never end: a file without bytes is never opened (an empty regular file holds nothing either).
         if (info.Length == 0) throw new InvalidSaveDataException("the file is empty or not a regular file");
         if (info.Length > maxBytes) throw new InvalidSaveDataException($"the file holds {info.Length} bytes, more than the {maxBytes} allowed");
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
-        return ReadCapped(stream, maxBytes, (int)info.Length) ?? throw new InvalidSaveDataException($"the file grew beyond the {maxBytes} bytes allowed while it was read");
+        return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize, FileOptions.SequentialScan);
     }
 
     /// <summary>

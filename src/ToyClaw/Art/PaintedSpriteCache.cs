@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Engine;
 using Platform.Rendering;
+using Platform.Storage;
 
 namespace ToyClaw.Art;
 
@@ -16,6 +17,8 @@ public static class PaintedSpriteCache
     const int Format = 1;
     const string Prefix = "painted-sprites-";
     const int MaxSide = 8192;
+    // Far above the start-up art (about 20 MB); a file claiming more is not read.
+    const long MaxFileBytes = 512L * 1024 * 1024;
 
     /// <summary>Changes with every build of the painters' assembly.</summary>
     public static string ArtVersion { get; } = typeof(PaintedSpriteCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
@@ -26,10 +29,12 @@ public static class PaintedSpriteCache
     public static Dictionary<string, Sprite>? Load(string folder)
     {
         var path = PathIn(folder);
-        if (!File.Exists(path)) return null;
         try
         {
-            using var reader = new BinaryReader(File.OpenRead(path));
+            // Only a regular file is opened: a FIFO in its place would block the start.
+            using var file = StoredFile.OpenRead(path, MaxFileBytes);
+            if (file is null) return null;
+            using var reader = new BinaryReader(file);
             if (reader.ReadInt32() != Format || reader.ReadString() != ArtVersion) throw new InvalidDataException("another format or version");
             var count = reader.ReadInt32();
             if (count < 0 || count > 10_000) throw new InvalidDataException($"{count} sprites");
@@ -52,7 +57,7 @@ public static class PaintedSpriteCache
         var temp = path + ".tmp";
         try
         {
-            using (var stream = File.Create(temp))
+            using (var stream = StoredFile.CreateFresh(temp))
             using (var writer = new BinaryWriter(stream))
             {
                 writer.Write(Format);

@@ -134,4 +134,15 @@ public class GameAppTests
 
         Assert.DoesNotContain(Log.Entries, e => e.Message.EndsWith(": not built yet, nothing done"));
     }
+
+    [Fact]
+    public void A_window_run_reports_the_same_fields_as_a_headless_run()
+    {
+        static string[] Fields(RunReport report) => report.Build().Select(f => f.Key).ToArray();
+
+        var window = Fields(new WindowRun(new GameOptions(), TextWriter.Null).Report);
+
+        Assert.Equal(Fields(new HeadlessRun(seed: 1, seconds: 1).Report), window);
+        Assert.Contains("promo", window);
+    }
 }

@@ -41,26 +41,36 @@ public sealed class PaintedSpriteCacheTests : IClassFixture<PaintedArt>, IDispos
         Assert.DoesNotContain(Log.Entries, e => e.Level >= LogLevel.Warning);
     }
 
-    public static TheoryData<string> Damages => new() { "cut short", "flipped", "empty", "garbage", "trailing bytes" };
+    public static TheoryData<string> Damages => new() { "cut short", "flipped", "empty", "garbage", "trailing bytes", "a FIFO", "a link to a FIFO" };
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void A_damaged_file_is_reported_and_painted_over(string damage)
+    public async Task A_damaged_file_is_reported_and_painted_over(string damage)
     {
         GameArt.LoadOrPaint(_folder);
         var file = PaintedSpriteCache.PathIn(_folder);
         var bytes = File.ReadAllBytes(file);
-        File.WriteAllBytes(file, damage switch
+        if (damage.EndsWith("a FIFO"))
         {
-            "cut short" => bytes[..(bytes.Length / 2)],
-            "flipped" => [.. bytes[..4], .. bytes[4..].Select(b => (byte)~b)],
-            "empty" => [],
-            "garbage" => Enumerable.Range(0, 5000).Select(i => (byte)(i * 31)).ToArray(),
-            _ => [.. bytes, 1, 2, 3],
-        });
+            File.Delete(file);
+            var fifo = damage == "a FIFO" ? file : Path.Combine(_folder, "pipe");
+            System.Diagnostics.Process.Start("mkfifo", [fifo])!.WaitForExit();
+            if (fifo != file) File.CreateSymbolicLink(file, fifo);
+        }
+        else
+            File.WriteAllBytes(file, damage switch
+            {
+                "cut short" => bytes[..(bytes.Length / 2)],
+                "flipped" => [.. bytes[..4], .. bytes[4..].Select(b => (byte)~b)],
+                "empty" => [],
+                "garbage" => Enumerable.Range(0, 5000).Select(i => (byte)(i * 31)).ToArray(),
+                _ => [.. bytes, 1, 2, 3],
+            });
         Log.Clear();
 
-        AssertSame(_painted.Art, GameArt.LoadOrPaint(_folder));
+        var load = Task.Run(() => GameArt.LoadOrPaint(_folder));
+        Assert.True(await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(60))) == load, $"the start blocked on {damage}");
+        AssertSame(_painted.Art, await load);
         Assert.Contains(Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("painted again"));
         Assert.Equal(bytes, File.ReadAllBytes(file));
     }
