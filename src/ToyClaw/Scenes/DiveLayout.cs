@@ -38,7 +38,7 @@ public static class DiveLayout
     public const float ShaftWallInset = 0.32f;
     public static readonly Vector3 ArmShadow = new(0.05f, -0.06f, 0.1f);
     public static readonly Vector3 AlarmBulb = new(0f, 0.55f, 0f);
-    public static readonly Vector3 Holder = new(0f, 3.4f, 10f);
+    public static readonly Vector3 Holder = new(0f, 4.2f, 10f);
 
     /// <summary>The decorative flyer's box at the top of the shaft.</summary>
     public static readonly Vector3 Flyer = new(0f, 3.6f, 0f);

@@ -167,6 +167,31 @@ public class FinishScreenTests
         Assert.DoesNotContain(f.Analytics.Events, e => e.Name == "watched_rv");
     }
 
+    [Theory]
+    [InlineData(true, 100f)]
+    [InlineData(false, 100f)]
+    [InlineData(false, 0f)]
+    public void Every_button_of_the_finish_panel_sits_inside_it(bool descending, float tripleChance)
+    {
+        var f = new ScreensFixture().Started();
+        if (!descending) f.Storage.SetValue("next", 1000);
+        f.Ads.RVAvailable = true;
+        f.UI.FinishScreen.TripleShowChance = tripleChance;
+        f.Dive(40);
+        f.Host.AdvanceGameTime(6f); // past the countdown, so the descending offer's plain claim is out too
+
+        var panel = f.UI.FinishScreen.GameObject.GetComponentsInChildren<Platform.UI.Image>().Single(i => i.GameObject.Name == "Panel").RectTransform;
+        var buttons = panel.GameObject.GetComponentsInChildren<Platform.UI.Button>().Where(b => b.GameObject.ActiveInHierarchy).ToList();
+        Assert.True(buttons.Count >= 2, $"{buttons.Count} buttons shown");
+        var inside = panel.ScreenRect;
+        foreach (var button in buttons)
+        {
+            var r = button.RectTransform.ScreenRect;
+            Assert.True(r.X >= inside.X && r.XMax <= inside.XMax && r.Y >= inside.Y && r.YMax <= inside.YMax,
+                $"'{button.GameObject.Name}' at {r} leaves the panel at {inside}");
+        }
+    }
+
     [Fact]
     public void The_descending_countdown_reveals_no_thanks_only_when_it_ends()
     {
