@@ -39,10 +39,14 @@ public sealed class LoopbackPingsOnlyAttribute : BeforeAfterTestAttribute
 
     static bool Allows(string address)
     {
-        if (IPAddress.TryParse(address, out var ip) ? IPAddress.IsLoopback(ip) : IsLocalOrNowhere(address)) return true;
+        if (StaysOnThisMachine(address)) return true;
         _refused.Enqueue(address);
         return false;
     }
+
+    /// <summary>Whether an echo to <paramref name="address"/> stays on this machine (or cannot leave it at all).</summary>
+    public static bool StaysOnThisMachine(string address) =>
+        IPAddress.TryParse(address, out var ip) ? IPAddress.IsLoopback(ip) : IsLocalOrNowhere(address);
 
     // A text that names no host cannot reach one; the test of such a ping may send it.
     static bool IsLocalOrNowhere(string address) =>

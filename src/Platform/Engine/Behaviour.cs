@@ -94,21 +94,23 @@ public abstract class Behaviour : Component
     {
         IsActiveAndEnabled = true;
         BehaviourRegistry.Register(this);
-        Guard(OnEnable);
+        try { OnEnable(); }
+        catch (Exception e) { Log.Exception(e, this); }
     }
 
     void DoDisable()
     {
         IsActiveAndEnabled = false;
         BehaviourRegistry.Unregister(this);
-        Guard(OnDisable);
+        try { OnDisable(); }
+        catch (Exception e) { Log.Exception(e, this); }
     }
 
     internal bool WasAwoken => _awoken;
 
     internal void RunStart() { Started = true; Guard(Start); }
-    // The per-frame and contact hooks guard inline: a method group or closure passed to Guard would
-    // allocate a delegate at every call, every frame.
+    // The per-frame, contact and switch hooks guard inline: a method group or closure passed to
+    // Guard would allocate a delegate at every call, and objects switch on and off all through a dive.
     internal void RunUpdate()
     {
         try { Update(); }

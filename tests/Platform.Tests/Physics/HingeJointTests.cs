@@ -134,16 +134,18 @@ public class HingeJointTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_body_switched_off_and_moved_is_hinged_again_where_it_comes_back(bool toyLeaves)
+    [InlineData(true, 1)]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    [InlineData(false, 0)]
+    public void A_body_switched_off_and_moved_is_hinged_again_where_it_comes_back(bool toyLeaves, int stepsAway)
     {
         var f = new PhysicsFixture();
         var (claw, toy, hinge) = Pendulum();
         var leaving = toyLeaves ? toy : claw;
         f.Steps(5);
         leaving.GameObject.SetActive(false);
-        f.Steps(1);
+        f.Steps(stepsAway);
         leaving.Transform.Position += new Vector3(2, 2, 0);
         toy.Velocity = Vector2.Zero;
         var pivot = WorldPoint(toy, hinge.Anchor);
