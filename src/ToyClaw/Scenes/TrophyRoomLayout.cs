@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Engine;
+using Platform.Rendering;
 
 namespace ToyClaw.Scenes;
 
@@ -31,6 +32,7 @@ public static class TrophyRoomLayout
     public static readonly Vector2 IconSize = new(210, 210);
     public static readonly Vector2 ShineSize = new(300, 300);
     public static readonly Vector2 CountPosition = new(0, 166);
+    public static readonly TextEffect LabelShadow = TextEffect.Shadow(ScreensLayout.Ink, new Vector2(3, 4));
     public static readonly Vector2 NamePosition = new(0, -98);
     public static readonly Vector2 PricePosition = new(28, -150);
     public static readonly Vector2 CoinPosition = new(-96, -150);

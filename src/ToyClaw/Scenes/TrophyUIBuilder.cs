@@ -96,9 +96,13 @@ public static class TrophyUIBuilder
         var icon = Ui.Image(r, "Icon", IconSize, Color.Black, kit.Toy(kind.Id, ToyVariant.Common));
         icon.RaycastTarget = false;
         icon.RectTransform.AnchoredPosition = IconPosition;
-        var count = ScreenKit.Label(r, "Count", new Vector2(280, 46), "0 toys", 38, ScreensLayout.Cream, 4);
+        // The small labels cast a shadow rather than an outline: one extra pass instead of eight, in a
+        // room that shows fifteen slots at a time.
+        var count = ScreenKit.Label(r, "Count", new Vector2(280, 46), "0 toys", 38, ScreensLayout.Cream);
+        count.Effect = LabelShadow;
         count.RectTransform.AnchoredPosition = CountPosition;
-        var name = ScreenKit.Label(r, "Name", new Vector2(296, 52), "???", 40, Color.White, 5);
+        var name = ScreenKit.Label(r, "Name", new Vector2(296, 52), "???", 40, Color.White);
+        name.Effect = LabelShadow;
         name.RectTransform.AnchoredPosition = NamePosition;
         var price = ScreenKit.Label(r, "Price", new Vector2(190, 56), "???", 48, ScreensLayout.Gold, 5);
         price.RectTransform.AnchoredPosition = PricePosition;

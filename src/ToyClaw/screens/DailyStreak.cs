@@ -22,6 +22,12 @@ public sealed class DailyStreak(IStorageModule storage, Times times)
     public void Count(bool missedDayForcesOffer)
     {
         var last = storage.GetValue(LastDailyTimeKey, -1L);
+        if (last != -1L && (last < 0 || last > DateTime.MaxValue.Ticks))
+        {
+            // No day at all: counting again from today beats a start-up that stops here.
+            Platform.Engine.Log.Warning($"DailyStreak: stored \"{LastDailyTimeKey}\" = {last} is no date; the streak starts again today.");
+            last = -1L;
+        }
         if (last == -1L || !storage.HasKey(FirstLaunchKey))
         {
             last = times.startOfDay.Ticks;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Platform.Engine;
 using Platform.Storage;
 using ToyClaw.Content;
 using ToyClaw.Tests.Fixtures;
@@ -78,6 +79,23 @@ public class DailyBonusTests
         }
         Assert.Equal(["days=1", "days=2"], reported);
         Assert.True(_save.GetValue("event_sended1", false) && _save.GetValue("event_sended2", false));
+    }
+
+    [Theory]
+    [InlineData(-5L)]
+    [InlineData(long.MaxValue)]
+    public void A_stored_day_that_is_no_date_starts_the_streak_again_with_a_warning(long stored)
+    {
+        _save.SetValue(DailyStreak.FirstLaunchKey, 1);
+        _save.SetValue(DailyStreak.LastDailyTimeKey, stored);
+        _save.SetValue(DailyStreak.ConsecutiveDaysKey, 4);
+
+        var game = Launch("2026-03-01T10:00Z");
+
+        Assert.Equal(1, Offered(game));
+        Assert.Equal(1, _save.GetValue(DailyStreak.ConsecutiveDaysKey, 0));
+        Assert.Equal(new DateTime(2026, 3, 1, 0, 0, 0, DateTimeKind.Utc).Ticks, _save.GetValue(DailyStreak.LastDailyTimeKey, 0L));
+        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("\"LastDailyTime\" = " + stored, StringComparison.Ordinal));
     }
 
     [Fact]
