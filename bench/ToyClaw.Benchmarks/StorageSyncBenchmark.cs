@@ -5,7 +5,8 @@ namespace ToyClaw.Benchmarks;
 
 /// <summary>
 /// Writing the saves to disk as focus, pause and quit do: a typical 200-key save file of mixed
-/// types, and the engine's stored settings. Each run is the full atomic write, flush included.
+/// types, and the engine's stored settings. Each run changes one value first, so it is the full
+/// atomic write, flush included; a sync with nothing changed, which skips the disk, is timed apart.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -14,6 +15,7 @@ public class StorageSyncBenchmark
     string _folder = null!;
     SaveFile _save = null!;
     FileSettingsStore _settings = null!;
+    int _counter;
 
     public struct Session
     {
@@ -56,8 +58,19 @@ public class StorageSyncBenchmark
     public void Cleanup() => Directory.Delete(_folder, recursive: true);
 
     [Benchmark]
-    public bool SyncTypicalSave() => _save.Sync();
+    public bool SyncTypicalSave()
+    {
+        _save.Save("counter_0", ++_counter);
+        return _save.Sync();
+    }
 
     [Benchmark]
-    public void SaveSettings() => _settings.Save();
+    public void SaveSettings()
+    {
+        _settings.SetInt("Money", ++_counter);
+        _settings.Save();
+    }
+
+    [Benchmark]
+    public bool SyncUnchangedSave() => _save.Sync();
 }
