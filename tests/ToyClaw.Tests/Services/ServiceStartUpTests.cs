@@ -89,7 +89,7 @@ public sealed class ServiceStartUpTests : IDisposable
             "we are using admob mediation",
             "RecordingAdsProvider mediation init",
             "_ads.IsInitialized",
-        ], steps.Where(w => !w.StartsWith("Remote config fetch failed")));
+        ], steps);
         // The choice itself is a plain line: it goes to the log file, not to the player's console.
         Assert.True(Log.Contains(LogLevel.Information, "admob mediation selected"));
     }
