@@ -6,31 +6,18 @@ namespace ToyClaw.Tests.App;
 /// <summary>The real executable, driven by its QA command script and killed with SIGKILL.</summary>
 public class CrashTests
 {
-    static readonly TimeSpan ReplyTimeout = TimeSpan.FromSeconds(30);
-
-    static Process Start(string folder) => GameProcess.Start("--headless", "--commands", "--seed", "1", "--data-dir", folder);
-
-    static void Send(Process child, string command)
-    {
-        child.StandardInput.WriteLine(command);
-        child.StandardInput.Flush();
-        var read = child.StandardOutput.ReadLineAsync();
-        Assert.True(read.Wait(ReplyTimeout), $"no answer to '{command}'");
-        Assert.Equal("ok " + command, read.Result);
-    }
-
     [Fact]
     public void A_kill_after_a_pause_keeps_what_the_pause_wrote_and_loses_what_came_after()
     {
         using var data = new AppRun();
-        using var child = Start(data.Folder);
+        using var child = GameProcess.StartScripted(data.Folder);
         try
         {
-            Send(child, "seconds 1");
-            Send(child, "set first 1");
-            Send(child, "pause");
-            Send(child, "resume");
-            Send(child, "set second 2");
+            child.Send("seconds 1");
+            child.Send("set first 1");
+            child.Send("pause");
+            child.Send("resume");
+            child.Send("set second 2");
         }
         finally
         {

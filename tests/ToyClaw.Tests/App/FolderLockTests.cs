@@ -8,17 +8,6 @@ public class FolderLockTests
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    static Process StartScripted(string folder) => GameProcess.Start("--headless", "--commands", "--seed", "1", "--data-dir", folder);
-
-    static void Send(Process game, string command)
-    {
-        game.StandardInput.WriteLine(command);
-        game.StandardInput.Flush();
-        var read = game.StandardOutput.ReadLineAsync();
-        Assert.True(read.Wait(Patience), $"no answer to '{command}'");
-        Assert.Equal("ok " + command, read.Result);
-    }
-
     static (int Code, string Err) RunToEnd(Process game)
     {
         var err = game.StandardError.ReadToEndAsync();
@@ -30,19 +19,19 @@ public class FolderLockTests
     public void A_second_game_on_the_folder_exits_2_naming_it_and_the_first_keeps_its_progress()
     {
         using var data = new AppRun();
-        using var first = StartScripted(data.Folder);
+        using var first = GameProcess.StartScripted(data.Folder);
         try
         {
-            Send(first, "seconds 1");
-            Send(first, "set progress 7");
+            first.Send("seconds 1");
+            first.Send("set progress 7");
 
             using var second = GameProcess.Start("--headless", "--seconds", "1", "--data-dir", data.Folder);
             var (code, err) = RunToEnd(second);
 
             Assert.Equal(2, code);
             Assert.Contains($"the data folder '{data.Folder}' is in use by another running game", err);
-            Send(first, "set progress 8");
-            Send(first, "quit");
+            first.Send("set progress 8");
+            first.Send("quit");
             Assert.Equal(0, RunToEnd(first).Code);
         }
         finally
@@ -57,9 +46,9 @@ public class FolderLockTests
     public void A_killed_game_leaves_the_folder_usable_at_once()
     {
         using var data = new AppRun();
-        using var first = StartScripted(data.Folder);
-        Send(first, "seconds 1");
-        Send(first, "pause");
+        using var first = GameProcess.StartScripted(data.Folder);
+        first.Send("seconds 1");
+        first.Send("pause");
         first.Kill();
         first.WaitForExit();
 

@@ -23,4 +23,19 @@ static class GameProcess
         foreach (var arg in args) info.ArgumentList.Add(arg);
         return Process.Start(info)!;
     }
+
+    /// <summary>A headless game on <paramref name="folder"/> that reads its QA script from standard input.</summary>
+    public static Process StartScripted(string folder) => Start("--headless", "--commands", "--seed", "1", "--data-dir", folder);
+
+    /// <summary>Sends one script line and expects the game to answer it with "ok".</summary>
+    public static void Send(this Process game, string command)
+    {
+        game.StandardInput.WriteLine(command);
+        game.StandardInput.Flush();
+        var read = game.StandardOutput.ReadLineAsync();
+        Assert.True(read.Wait(ReplyPatience), $"no answer to '{command}'");
+        Assert.Equal("ok " + command, read.Result);
+    }
+
+    static readonly TimeSpan ReplyPatience = TimeSpan.FromSeconds(60);
 }
