@@ -14,6 +14,10 @@ public sealed class SaveFile
 {
     readonly GuardedFile _file;
     readonly ArrayBufferWriter<byte> _buffer = new(16 * 1024);
+    // What the last write put on disk: a sync with nothing changed since then skips the disk, which
+    // takes milliseconds (the game saves after every upgrade and more than once in a row).
+    byte[] _written = [];
+    int _writtenLength = -1;
     Dictionary<string, SaveEntry> _entries;
 
     /// <summary>Opens the file at <paramref name="path"/>, reading what is on disk; a damaged file is logged and recovered.</summary>
@@ -102,13 +106,20 @@ public sealed class SaveFile
         _entries = SaveFormat.Parse(data);
     }
 
-    /// <summary>Writes the in-memory content to disk atomically. A failure is logged, leaves the file on disk as it was and returns false.</summary>
+    /// <summary>
+    /// Writes the in-memory content to disk atomically, unless this file wrote exactly that content
+    /// last. A failure is logged, leaves the file on disk as it was and returns false.
+    /// </summary>
     public bool Sync()
     {
         var bytes = Serialize();
+        if (_writtenLength >= 0 && bytes.SequenceEqual(_written.AsSpan(0, _writtenLength))) return true;
         try
         {
             _file.Write(bytes);
+            if (_written.Length < bytes.Length) _written = new byte[bytes.Length * 2];
+            bytes.CopyTo(_written);
+            _writtenLength = bytes.Length;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

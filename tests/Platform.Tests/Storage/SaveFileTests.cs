@@ -228,6 +228,27 @@ public class SaveFileTests
     }
 
     [Fact]
+    public void A_sync_with_nothing_changed_since_the_last_leaves_the_file_and_its_backup_alone()
+    {
+        using var folder = new TempFolder();
+        var file = new SaveFile(folder.File("LocalSave.es3"));
+        file.Save("v", 1);
+        file.Sync();
+        file.Save("v", 2);
+        file.Sync();
+        // The same value again, then syncs in a row, as the game does after an upgrade.
+        file.Save("v", 2);
+        Assert.True(file.Sync());
+        Assert.True(file.Sync());
+        Assert.Equal(1, new SaveFile(folder.File("LocalSave.es3.bak")).Load("v", 0));
+
+        file.Save("v", 3);
+        file.Sync();
+        Assert.Equal(3, new SaveFile(folder.File("LocalSave.es3")).Load("v", 0));
+        Assert.Equal(2, new SaveFile(folder.File("LocalSave.es3.bak")).Load("v", 0));
+    }
+
+    [Fact]
     public void A_half_written_temporary_file_left_by_a_crash_is_ignored_and_replaced()
     {
         using var folder = new TempFolder();
