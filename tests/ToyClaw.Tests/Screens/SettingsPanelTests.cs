@@ -149,16 +149,21 @@ public class SettingsPanelTests
         Assert.Equal(closed, follow.FollowPanel.SizeDelta.X);
     }
 
-    public static TheoryData<string> Overlays => new() { "settings panel", "rate offer" };
+    public static TheoryData<string> Overlays => new() { "settings panel", "rate offer", "trophy hint" };
 
     [Theory]
     [MemberData(nameof(Overlays))]
     public void While_an_overlay_is_up_taps_on_the_shaft_and_the_upgrades_behind_its_dim_do_nothing(string overlay)
     {
-        var game = new LoopFixture();
+        var game = new LoopFixture(trophyHintGiven: overlay != "trophy hint");
         MoneyController.Money.Value = 1000;
         var depth = game.UI.MainScreen.UpgradeCards[0].Button;
         if (overlay == "settings panel") Open(game);
+        else if (overlay == "trophy hint")
+        {
+            game.UI.MainScreen.TryShowTutorial();
+            Assert.True(game.UI.MainScreen.TutorialBackround.ActiveSelf);
+        }
         else
         {
             game.UI.ShowRate(true);
@@ -171,6 +176,15 @@ public class SettingsPanelTests
         Assert.Equal((1000L, 0, ClawState.idle), (MoneyController.Money.Value, game.Claw.DiveCount, game.Claw.State));
 
         if (overlay == "settings panel") Close(game, game.UI.SettingsUi);
+        else if (overlay == "trophy hint")
+        {
+            // The one way on is the toys button it points at; the room's back button leads home.
+            game.Tap(game.UI.MainScreen.ToysButton);
+            game.Host.Advance(0.5f);
+            Assert.Same(game.UI.TrophyScreen, game.UI.CurrentGroup);
+            game.Tap(game.UI.TrophyScreen.BackButton);
+            game.Host.Advance(1f);
+        }
         else
         {
             game.Tap(game.UI.MainScreen.RateMe.LaterButton);
