@@ -23,9 +23,20 @@ public sealed class HingeJoint : PhysicsComponent
     float _upperAngle;
 
     internal RevoluteJoint? Joint;
-    // The bodies the joint was built between: solver bodies are reused by other objects once theirs
-    // leave, so the solver joint's own references cannot tell an old pair from the current one.
+    // The bodies the joint was built between, and in which of their stays: bodies are reused by
+    // other objects once theirs leave, so neither the solver joint's references nor the bodies alone
+    // tell an old pair from the current one.
     internal PhysicsBody? JointedOwn, JointedOther;
+    int _ownEntry, _otherEntry;
+
+    internal void JointedBetween(PhysicsBody? own, PhysicsBody? other)
+    {
+        (JointedOwn, JointedOther) = (own, other);
+        (_ownEntry, _otherEntry) = (own?.Entry ?? 0, other?.Entry ?? 0);
+    }
+
+    internal bool IsJointedBetween(PhysicsBody own, PhysicsBody other) =>
+        JointedOwn == own && _ownEntry == own.Entry && JointedOther == other && _otherEntry == other.Entry;
     internal bool Dirty = true;
     internal int RegistryIndex = -1;
 

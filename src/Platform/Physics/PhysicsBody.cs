@@ -8,8 +8,9 @@ namespace Platform.Physics;
 
 /// <summary>
 /// One solver body while it is in a simulation: the body of a <see cref="Rigidbody"/>, or the fixed
-/// body of a collider that has none. It exists only while simulated and is discarded when it leaves,
-/// so inactive objects hold nothing in the solver; its solver body is kept for the next to enter.
+/// body of a collider that has none. It is in its world only while its object is simulated, so
+/// inactive objects hold nothing in the solver; when it leaves, it is kept for the next object to
+/// enter, since objects switch on and off all the time as the camera moves.
 /// </summary>
 internal sealed class PhysicsBody
 {
@@ -26,15 +27,41 @@ internal sealed class PhysicsBody
     Vector2 _keptVelocity;
     float _keptAngularVelocity;
 
-    public PhysicsBody(SceneSimulation simulation, GameObject owner, Rigidbody? rigidbody)
+    public PhysicsBody(SceneSimulation simulation)
     {
         Simulation = simulation;
+        Body = new AetherBody { Tag = this };
+    }
+
+    public SceneSimulation Simulation { get; }
+    public GameObject Owner { get; private set; } = null!;
+    public Rigidbody? Rigidbody { get; private set; }
+    public AetherBody Body { get; }
+    public List<Collider> Colliders => _colliders;
+    public int SimulationIndex { get; set; } = -1;
+
+    /// <summary>Counts the times this body entered the simulation, so a hinge can tell a later stay from the one it was built in.</summary>
+    public int Entry { get; private set; }
+
+    /// <summary>Puts the body in its world for <paramref name="owner"/>, as a new body would be: fixed, at rest, with no shapes until they attach.</summary>
+    public void Enter(GameObject owner, Rigidbody? rigidbody)
+    {
         Owner = owner;
         Rigidbody = rigidbody;
+        Entry++;
+        _driven = false;
+        Simulation.World.Add(Body);
+        // Its kind can only be changed while it is in a world.
+        Body.BodyType = BodyType.Static;
+        Body.ResetDynamics();
+        Body.LinearDamping = 0f;
+        Body.AngularDamping = 0f;
+        Body.IgnoreGravity = false;
+        Body.FixedRotation = false;
+        Body.Awake = true;
+        Body.ResetMassData();
         var pose = owner.Transform.Position;
-        Body = simulation.TakeBody();
         Body.SetTransform(new AVector2(pose.X, pose.Y), AetherConvert.ToRadians(owner.Transform.Rotation));
-        Body.Tag = this;
         if (rigidbody is not null)
         {
             Body.LinearDamping = rigidbody.LinearDrag;
@@ -47,13 +74,6 @@ internal sealed class PhysicsBody
         }
         Remember();
     }
-
-    public SceneSimulation Simulation { get; }
-    public GameObject Owner { get; }
-    public Rigidbody? Rigidbody { get; }
-    public AetherBody Body { get; }
-    public List<Collider> Colliders => _colliders;
-    public int SimulationIndex { get; set; } = -1;
 
     RigidbodyType Type => Rigidbody?.BodyType ?? RigidbodyType.Static;
 
@@ -98,12 +118,15 @@ internal sealed class PhysicsBody
         RefreshMass();
     }
 
-    /// <summary>Takes the body out of its world; its colliders are detached first.</summary>
-    public void Dispose()
+    /// <summary>Takes the body out of its world, its colliders detached first; the simulation keeps it for the next object to enter.</summary>
+    public void Leave()
     {
         for (var i = _colliders.Count - 1; i >= 0; i--) Detach(_colliders[i]);
         Rigidbody?.CaptureState(Body.LinearVelocity.ToNumerics(), AetherConvert.ToDegrees(Body.AngularVelocity));
-        Simulation.ReturnBody(Body);
+        Simulation.World.Remove(Body);
+        Owner = null!;
+        Rigidbody = null;
+        _syncedParent = null;
     }
 
     /// <summary>Sets the solver's mass to the body's own mass, keeping the shapes' distribution for rotational inertia.</summary>

@@ -133,8 +133,7 @@ public sealed class PhysicsWorld : IEngineSystem
         if (want)
         {
             var simulation = SimulationFor(rb.GameObject.Scene!);
-            var body = new PhysicsBody(simulation, rb.GameObject, rb);
-            simulation.Add(body);
+            var body = simulation.Enter(rb.GameObject, rb);
             rb.Body = body;
             // Colliders on the object and its children that have no nearer body move onto this one.
             rb.GameObject.GetComponentsInChildren(_found);
@@ -156,8 +155,7 @@ public sealed class PhysicsWorld : IEngineSystem
             if (current is { Rigidbody: null }) return;
             Detach(c, current);
             var simulation = SimulationFor(c.GameObject.Scene!);
-            var own = new PhysicsBody(simulation, c.GameObject, null);
-            simulation.Add(own);
+            var own = simulation.Enter(c.GameObject, null);
             own.Attach(c);
             return;
         }
@@ -245,7 +243,7 @@ public sealed class PhysicsWorld : IEngineSystem
         var other = j.ConnectedBody is { Removing: false, IsDestroyed: false } cb ? cb.Body : null;
         var want = j.Enabled && own is not null && other is not null && own.Simulation == other.Simulation;
         var joint = j.Joint;
-        if (joint is not null && (!want || j.Dirty || j.JointedOwn != own || j.JointedOther != other))
+        if (joint is not null && (!want || j.Dirty || !j.IsJointedBetween(own!, other!)))
         {
             Disconnect(j);
             joint = null;
@@ -272,8 +270,7 @@ public sealed class PhysicsWorld : IEngineSystem
         }
         own.Simulation.World.Add(created);
         j.Joint = created;
-        j.JointedOwn = own;
-        j.JointedOther = other;
+        j.JointedBetween(own, other);
         j.Dirty = false;
     }
 
@@ -283,14 +280,14 @@ public sealed class PhysicsWorld : IEngineSystem
     {
         if (j.Joint is not { World: not null } || j.Dirty || !j.Enabled) return false;
         if (j.JointedOwn is not { } own || own.Owner != j.GameObject || own.Rigidbody?.Body != own) return false;
-        return j.ConnectedBody is { Removing: false, IsDestroyed: false, Body: { } other } && other == j.JointedOther && other.Simulation == own.Simulation;
+        return j.ConnectedBody is { Removing: false, IsDestroyed: false, Body: { } other } && j.IsJointedBetween(own, other) && other.Simulation == own.Simulation;
     }
 
     static void Disconnect(HingeJoint j)
     {
         if (j.Joint?.World is { } world) world.Remove(j.Joint);
         j.Joint = null;
-        j.JointedOwn = j.JointedOther = null;
+        j.JointedBetween(null, null);
     }
 
     void Deliver()

@@ -7,9 +7,9 @@ namespace Platform.Physics;
 internal sealed class SceneSimulation
 {
     readonly List<PhysicsBody> _bodies = new();
-    // Solver bodies of objects that left: objects switch on and off all the time as the camera
-    // moves, and a new solver body (with its fixture lists) is garbage every time.
-    readonly Stack<Body> _spareBodies = new();
+    // Bodies of objects that left: objects switch on and off all the time as the camera moves,
+    // and a new body (with its solver body and their lists) is garbage every time.
+    readonly Stack<PhysicsBody> _spares = new();
 
     public SceneSimulation(Scene scene, System.Numerics.Vector2 gravity, List<TriggerEvent> events, FixturePool fixtures)
     {
@@ -25,7 +25,7 @@ internal sealed class SceneSimulation
     public FixturePool Fixtures { get; }
     public List<PhysicsBody> Bodies => _bodies;
 
-    public void Add(PhysicsBody body)
+    void Add(PhysicsBody body)
     {
         body.SimulationIndex = _bodies.Count;
         _bodies.Add(body);
@@ -39,37 +39,17 @@ internal sealed class SceneSimulation
         last.SimulationIndex = i;
         _bodies.RemoveAt(_bodies.Count - 1);
         body.SimulationIndex = -1;
-        body.Dispose();
+        body.Leave();
+        _spares.Push(body);
     }
 
-    /// <summary>A solver body in this world, as a new one would be: fixed, at rest, with no shapes.</summary>
-    public Body TakeBody()
+    /// <summary>A body in this world for <paramref name="owner"/>: one that left, or a new one.</summary>
+    public PhysicsBody Enter(GameObject owner, Rigidbody? rigidbody)
     {
-        if (!_spareBodies.TryPop(out var body))
-        {
-            body = new Body();
-            World.Add(body);
-            return body;
-        }
-        World.Add(body);
-        // Its kind can only be changed while it is in a world.
-        body.BodyType = BodyType.Static;
-        body.ResetDynamics();
-        body.LinearDamping = 0f;
-        body.AngularDamping = 0f;
-        body.IgnoreGravity = false;
-        body.FixedRotation = false;
-        body.Awake = true;
-        body.ResetMassData();
+        if (!_spares.TryPop(out var body)) body = new PhysicsBody(this);
+        body.Enter(owner, rigidbody);
+        Add(body);
         return body;
-    }
-
-    /// <summary>Takes a body with no shapes left out of the world and keeps it for <see cref="TakeBody"/>.</summary>
-    public void ReturnBody(Body body)
-    {
-        World.Remove(body);
-        body.Tag = null;
-        _spareBodies.Push(body);
     }
 
     public void BeforeStep(float dt)
