@@ -12,7 +12,8 @@ namespace Platform.Raylib;
 
 /// <summary>
 /// Draws through raylib into the letterboxed picture: every call is offset by <see cref="Picture"/>'s
-/// corner, so callers work in picture pixels. Textures upload on first use and stay on the GPU;
+/// corner, so callers work in picture pixels. Textures upload on first use and stay on the GPU (those
+/// that allow it then let go of their own copy of the pixels, which are given back on dispose);
 /// fonts load once at <see cref="FontAtlasSize"/> pixels and are scaled when drawn.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
@@ -161,6 +162,7 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
         _uploaded.Add((texture, t));
         texture.BackendHandle = t;
         texture.UploadedVersion = texture.Version;
+        if (texture.DropPixelsOnUpload) texture.ReleasePixels();
         return t;
     }
 
@@ -169,6 +171,21 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
     {
         fixed (byte* pixels = texture.Pixels) Raylib_cs.Raylib.UpdateTexture(gpu, pixels);
         texture.UploadedVersion = texture.Version;
+    }
+
+    static byte[] ReadBack(RlTexture gpu)
+    {
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(gpu);
+        try
+        {
+            var bytes = new byte[gpu.Width * gpu.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            return bytes;
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
     }
 
     RlFont Resolve(Font font)
@@ -205,6 +222,7 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
         // Handles are cleared so a later renderer uploads afresh instead of using freed ones.
         foreach (var (owner, gpu) in _uploaded)
         {
+            if (!owner.HasPixels) owner.RestorePixels(ReadBack(gpu));
             Raylib_cs.Raylib.UnloadTexture(gpu);
             owner.BackendHandle = null;
         }

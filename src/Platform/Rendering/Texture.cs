@@ -4,7 +4,9 @@ namespace Platform.Rendering;
 /// A picture in memory: straight-alpha RGBA8 pixels, row by row from the top. Painters make them at
 /// start-up; the window backend uploads each once to the GPU and keeps the handle in <see cref="BackendHandle"/>.
 /// A texture whose pixels are rewritten in place (a video frame) says so with <see cref="MarkChanged"/>,
-/// and the backend uploads it again before its next draw.
+/// and the backend uploads it again before its next draw. A texture that is never rewritten may say
+/// <see cref="DropPixelsOnUpload"/>: the backend then keeps its pixels only on the GPU, so the picture
+/// is not held twice.
 /// </summary>
 public sealed class Texture
 {
@@ -15,13 +17,24 @@ public sealed class Texture
         Name = name;
         Width = width;
         Height = height;
-        Pixels = rgba;
+        _pixels = rgba;
     }
+
+    byte[]? _pixels;
 
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+    public byte[] Pixels => _pixels ?? throw new InvalidOperationException($"Texture '{Name}' keeps its pixels only on the GPU now.");
+
+    /// <summary>False once the backend has dropped the pixels after uploading them.</summary>
+    public bool HasPixels => _pixels is not null;
+
+    /// <summary>
+    /// Lets the backend drop <see cref="Pixels"/> once they are on the GPU. Only for pictures that are
+    /// never rewritten with <see cref="MarkChanged"/>; a backend that lets go of its GPU copy gives them back.
+    /// </summary>
+    public bool DropPixelsOnUpload { get; set; }
 
     /// <summary>Raised by <see cref="MarkChanged"/>; the backend compares it with the version it uploaded.</summary>
     public int Version { get; private set; }
@@ -34,4 +47,18 @@ public sealed class Texture
 
     /// <summary>Says that <see cref="Pixels"/> were rewritten.</summary>
     public void MarkChanged() => Version++;
+
+    /// <summary>Called by the backend once the GPU holds the picture and <see cref="DropPixelsOnUpload"/> allows it.</summary>
+    public void ReleasePixels()
+    {
+        if (!DropPixelsOnUpload) throw new InvalidOperationException($"Texture '{Name}' must keep its pixels.");
+        _pixels = null;
+    }
+
+    /// <summary>Called by the backend with the pixels read back from the GPU before it frees its copy.</summary>
+    public void RestorePixels(byte[] rgba)
+    {
+        if (rgba.Length != Width * Height * 4) throw new ArgumentException($"Texture '{Name}' needs {Width * Height * 4} bytes, got {rgba.Length}.", nameof(rgba));
+        _pixels = rgba;
+    }
 }

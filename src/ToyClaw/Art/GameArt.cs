@@ -19,7 +19,14 @@ public sealed class GameArt
     {
         var art = new GameArt();
         foreach (var (name, paint) in ArtCatalog.StartupSet()) art._sprites[name] = paint();
+        art.KeepPixelsOnTheGpuOnly();
         return art;
+    }
+
+    // The art is never repainted in place, so a window need not keep a second copy of every picture.
+    void KeepPixelsOnTheGpuOnly()
+    {
+        foreach (var sprite in _sprites.Values) sprite.Texture.DropPixelsOnUpload = true;
     }
 
     /// <summary>
@@ -41,6 +48,7 @@ public sealed class GameArt
             }
         }
         if (painted) PaintedSpriteCache.Save(folder, art._sprites);
+        art.KeepPixelsOnTheGpuOnly();
         return art;
     }
 
@@ -54,6 +62,7 @@ public sealed class GameArt
         if (!SpriteNames.TryParseToy(name, out var kind, out var variant))
             throw new KeyNotFoundException($"GameArt has no sprite named '{name}'.");
         sprite = ToyPainter.Paint(kind, variant);
+        sprite.Texture.DropPixelsOnUpload = true;
         _sprites[name] = sprite;
         return sprite;
     }

@@ -103,6 +103,23 @@ public class GameArtTests(PaintedArt painted) : IClassFixture<PaintedArt>
         Assert.Equal("toy_42_bad", first.Name);
     }
 
+    [Fact]
+    public void Every_picture_may_leave_its_pixels_on_the_gpu_but_keeps_them_until_then()
+    {
+        var folder = Directory.CreateTempSubdirectory("toyclaw-art-").FullName;
+        try
+        {
+            var loaded = GameArt.LoadOrPaint(folder);
+            foreach (var art in new[] { painted.Art, loaded })
+            foreach (var sprite in GameArt.StartupNames.Select(art.Get).Append(art.Toy(7, ToyVariant.Good)))
+                Assert.True(sprite.Texture.DropPixelsOnUpload && sprite.Texture.HasPixels, sprite.Name);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("no_such_sprite")]
     [InlineData("toy_0_good")]
