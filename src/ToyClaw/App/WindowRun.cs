@@ -21,6 +21,7 @@ public sealed class WindowRun(GameOptions options, TextWriter console)
         if (audio.FoundNoOutput) console.WriteLine($"ToyClaw: {RaylibAudioDevice.NoOutputMessage}");
         host.AddSystem(audio);
         _ = ToyClaw.Content.Sounds.GameSoundSet.PrepareMusic();
+        host.AddSystem(new CompactAfterStartup());
         if (options.Autoplay) host.AddSystem(new AutoplayOnLoad { AcceptsConsent = options.AutoplayAcceptsConsent });
         return new RaylibWindow(host, new WindowSettings { Seconds = options.Seconds, ScreenshotPath = options.Screenshot, F1Pressed = start.Ads.QaOverlay.Toggle, Opened = start.Timeline.MarkWindowOpen }).Run();
     }
