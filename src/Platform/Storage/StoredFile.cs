@@ -40,16 +40,17 @@ public static class StoredFile
     /// Opens <paramref name="path"/> to add to its end, creating it when missing. A FIFO, device or
     /// socket in its place is set aside first and a fresh file started, so a write never blocks on one.
     /// </summary>
+    /// <param name="bufferSize">0 for a writer that hands over whole records, which then go straight to the file.</param>
     /// <exception cref="IOException">the file cannot be opened.</exception>
     /// <exception cref="UnauthorizedAccessException">the file cannot be opened.</exception>
-    public static FileStream OpenAppend(string path)
+    public static FileStream OpenAppend(string path, int bufferSize = 4096)
     {
-        var stream = OpenForAppend(path);
+        var stream = OpenForAppend(path, bufferSize);
         if (!stream.CanSeek)
         {
             stream.Dispose();
             DamagedFile.SetAside(path, "not a regular file");
-            stream = OpenForAppend(path);
+            stream = OpenForAppend(path, bufferSize);
             if (!stream.CanSeek)
             {
                 stream.Dispose();
@@ -75,7 +76,7 @@ public static class StoredFile
 
     // Read and write, because opening a FIFO for writing only blocks until a reader comes; opened
     // this way it opens at once and shows itself by not seeking.
-    static FileStream OpenForAppend(string path) => new(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+    static FileStream OpenForAppend(string path, int bufferSize) => new(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize);
 
     /// <summary>What <paramref name="path"/> names once links are followed: a FIFO behind a link is still a FIFO.</summary>
     static FileInfo Resolved(string path)

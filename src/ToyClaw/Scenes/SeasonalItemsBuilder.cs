@@ -11,7 +11,7 @@ public static class SeasonalItemsBuilder
     /// <summary>Relative to the block's centre: halfway between the top two rows of toys.</summary>
     static readonly Vector3 InBlock = new(0f, 0.8f, 0f);
 
-    public static List<ChristmasItem> Build(BlockController blocks, Template floatingMoney, GameSeams seams, DiveViews? views)
+    public static List<ChristmasItem> Build(BlockController blocks, PopUpPool floatingMoney, GameSeams seams, DiveViews? views)
     {
         var items = new List<ChristmasItem>();
         foreach (var (name, depth, sprite) in SeasonalItems.All)

@@ -11,11 +11,11 @@ public sealed class ToyTemplates(ToyController toys, Claw claw, GameSeams seams,
 {
     static readonly Color ShadowTint = new(0f, 0f, 0f, 0.35f);
 
-    readonly Template _floatingMoney = FloatingMoneyTemplate(views);
+    readonly PopUpPool _floatingMoney = new(FloatingMoneyTemplate(views));
     readonly Template _goodParticles = Effect("GoodSparkle", SpriteNames.Sparkle, good: true, views);
     readonly Template _badParticles = Effect("BadSmoke", SpriteNames.Smoke, good: false, views);
 
-    public Template FloatingMoney => _floatingMoney;
+    public PopUpPool FloatingMoney => _floatingMoney;
 
     public ToyPrefab For(ToyKind kind)
     {

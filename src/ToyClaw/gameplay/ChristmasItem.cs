@@ -10,7 +10,7 @@ public sealed class ChristmasItem : Behaviour
     public const string CollectedSuffix = "_exist";
     const float PopUpLife = 2f;
 
-    internal Template _floatingMoney = null!;
+    internal PopUpPool _floatingMoney = null!;
     internal string itemName = "";
     internal float _xScreeBorder = -2.822467f;
     internal float _speed;
@@ -43,7 +43,7 @@ public sealed class ChristmasItem : Behaviour
         GameObject.SetActive(false);
         _seams.Audio.PlaySound("collect_common");
         Log.Info($"ChristmasItem: {itemName} collected");
-        var popUp = _floatingMoney.Instantiate<FloatingMoney>();
+        var popUp = _floatingMoney.Take();
         popUp.Transform.Position = Transform.Position;
         popUp.Init("", PopUpLife, Color.White);
     }

@@ -16,16 +16,25 @@ public sealed class PopUpSpacing
     /// <summary>Where a pop-up of <paramref name="scale"/> wanted at <paramref name="at"/> goes, clear of the live ones; it is then counted as live.</summary>
     public Vector3 Place(FloatingMoney popUp, Vector3 at, float scale)
     {
-        _live.RemoveAll(p => p.IsDestroyed);
+        // A pooled pop-up comes back as a new one: its earlier life is no longer live.
+        for (var i = _live.Count - 1; i >= 0; i--)
+            if (_live[i] == popUp || !_live[i].IsShowing) _live.RemoveAt(i);
         // Each lift can only clear a clash with a pop-up below, so this ends within one pass per live pop-up.
         for (var pass = 0; pass <= _live.Count; pass++)
         {
-            var clash = _live.FirstOrDefault(p => Clashes(p, at, scale));
+            var clash = FirstClash(at, scale);
             if (clash is null) break;
             at = at with { Y = LabelAt(clash).Y + LineHeight * Math.Max(scale, clash.Transform.LocalScale.Y) };
         }
         _live.Add(popUp);
         return at;
+    }
+
+    FloatingMoney? FirstClash(Vector3 at, float scale)
+    {
+        foreach (var live in _live)
+            if (Clashes(live, at, scale)) return live;
+        return null;
     }
 
     static bool Clashes(FloatingMoney live, Vector3 at, float scale)

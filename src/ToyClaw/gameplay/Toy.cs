@@ -35,7 +35,7 @@ public sealed class Toy : Behaviour
     internal HingeJoint _joint2D = null!;
     internal Rigidbody _rigidbody2D = null!;
     internal BoxCollider _boxCollider2D = null!;
-    internal Template _floatingMoney = null!;
+    internal PopUpPool _floatingMoney = null!;
     internal Template _goodParticles = null!, _badParticles = null!;
     GameObject? _goodCoins, _badCoins;
     float _xScreeBorder;
@@ -217,7 +217,7 @@ public sealed class Toy : Behaviour
 
     FloatingMoney PopUp(Vector3 at, float scale, string text, float life, Color color)
     {
-        var popUp = _floatingMoney.Instantiate<FloatingMoney>();
+        var popUp = _floatingMoney.Take();
         popUp.Transform.Position = _toys.PopUps.Place(popUp, at, scale);
         popUp.Transform.LocalScale = new Vector3(scale);
         popUp.Init(text, life, color);

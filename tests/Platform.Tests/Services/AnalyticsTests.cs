@@ -40,6 +40,22 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void Lines_written_from_many_threads_at_once_are_each_whole_and_a_removed_folder_is_made_again()
+    {
+        var folder = System.IO.Path.Combine(_data.Path, "records");
+        var file = new Platform.Services.Common.JsonLinesFile(System.IO.Path.Combine(folder, "r.jsonl"), _time);
+        // Long and short lines mixed: a kept line buffer must neither mix two lines nor leave a longer one's tail behind.
+        Parallel.For(0, 400, i => Assert.True(file.Append(w => w.WriteString("text", new string((char)('a' + i % 26), 1 + i % 7 * 40)))));
+        var lines = Lines(file.Path);
+        Assert.Equal(400, lines.Length);
+        Assert.All(lines, l => Assert.Matches("^(.)\\1*$", l.GetProperty("text").GetString()));
+
+        Directory.Delete(folder, recursive: true);
+        Assert.True(file.Append(w => w.WriteString("text", "again")));
+        Assert.Equal("again", Assert.Single(Lines(file.Path)).GetProperty("text").GetString());
+    }
+
+    [Fact]
     public void Nothing_is_written_while_collection_is_off()
     {
         var sdk = new LocalAnalyticsSdk(_data.Path, _dispatcher, _time) { CollectionEnabled = false };

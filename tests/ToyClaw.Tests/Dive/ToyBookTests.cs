@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform.Engine;
 using Platform.Physics;
 
@@ -98,7 +99,8 @@ public class ToyBookTests
 
         // Every catch hangs its toy at the claw's catcher: without spacing the amounts would coincide.
         foreach (var toy in toys.Take(3)) toy.PickUpToy(game.Claw.Collider2D);
-        var spots = SceneManager.FindObjectsOfType<FloatingMoney>().Select(p => p.Text.Transform.Position).ToList();
+        var earlier = SceneManager.FindObjectsOfType<FloatingMoney>();
+        var spots = earlier.Select(p => p.Text.Transform.Position).ToList();
         Assert.Equal(3, spots.Count);
         for (var i = 0; i < spots.Count; i++)
             for (var j = i + 1; j < spots.Count; j++)
@@ -106,11 +108,15 @@ public class ToyBookTests
                     $"pop-ups at {spots[i]} and {spots[j]} overlap");
         Assert.Equal(toys[0].Transform.Position, spots.MinBy(p => p.Y));
 
-        // Once they have gone, the next amount pops up where its toy is.
+        // Once they have gone, the next amount pops up where its toy is: a finished one, started over
+        // (its earlier life neither lifts it nor shows through its grown, drifted label).
         game.Host.AdvanceGameTime(Toy.PopUpLife + 0.1f);
         Assert.Empty(SceneManager.FindObjectsOfType<FloatingMoney>());
         toys[3].PickUpToy(game.Claw.Collider2D);
-        Assert.Equal(toys[3].Transform.Position, LastPopUp().Text.Transform.Position);
+        var next = LastPopUp();
+        Assert.Contains(next, earlier);
+        Assert.Equal(toys[3].Transform.Position, next.Text.Transform.Position);
+        Assert.Equal((Vector3.One, Vector3.Zero, "10"), (next.Transform.LocalScale, next.Text.Transform.LocalScale, next.Text.Text));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Globalization;
 using System.Text.Json;
 using Platform.Engine;
 using Platform.Storage;
@@ -12,11 +14,15 @@ public sealed class JsonLinesFile
 {
     readonly object _gate = new();
     readonly TimeProvider _time;
+    readonly string _folder;
+    readonly ArrayBufferWriter<byte> _line = new(256);
+    Utf8JsonWriter? _writer;
 
     public JsonLinesFile(string path, TimeProvider? time = null)
     {
         Path = path;
         _time = time ?? TimeProvider.System;
+        _folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!;
     }
 
     public string Path { get; }
@@ -24,30 +30,33 @@ public sealed class JsonLinesFile
     /// <summary>Writes {"time": now, ...fields written by <paramref name="writeFields"/>} as one line.</summary>
     public bool Append(Action<Utf8JsonWriter> writeFields)
     {
-        var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
+        lock (_gate)
         {
+            // Events come in steadily while the game plays: the line and its writer are kept, not made for each one.
+            _line.ResetWrittenCount();
+            var writer = _writer ??= new Utf8JsonWriter(_line);
+            writer.Reset(_line);
             writer.WriteStartObject();
-            writer.WriteString("time", _time.GetUtcNow().UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'"));
+            Span<char> stamp = stackalloc char[32];
+            _time.GetUtcNow().UtcDateTime.TryFormat(stamp, out var length, "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+            writer.WriteString("time", stamp[..length]);
             writeFields(writer);
             writer.WriteEndObject();
-        }
-        buffer.WriteByte((byte)'\n');
-        var line = buffer.ToArray();
-        try
-        {
-            lock (_gate)
+            writer.Flush();
+            _line.Write("\n"u8);
+            try
             {
-                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
-                using var file = StoredFile.OpenAppend(Path);
-                file.Write(line);
+                if (!Directory.Exists(_folder)) Directory.CreateDirectory(_folder);
+                // The whole line goes in one write, so the file needs no buffer of its own.
+                using var file = StoredFile.OpenAppend(Path, bufferSize: 0);
+                file.Write(_line.WrittenSpan);
+                return true;
             }
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not write to {Path}: {e.Message}");
-            return false;
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Could not write to {Path}: {e.Message}");
+                return false;
+            }
         }
     }
 
