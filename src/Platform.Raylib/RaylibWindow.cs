@@ -24,22 +24,46 @@ public sealed class RaylibWindow(GameHost host, WindowSettings settings)
 
     public long FramesRun { get; private set; }
 
-    /// <summary>Opens the window and runs until it is closed or the run's time is up. Returns the exit code.</summary>
-    public int Run()
+    public bool IsOpen { get; private set; }
+
+    /// <summary>
+    /// Opens the window and draws its opening frame, so a caller can show it before the slow part of
+    /// its start-up. False (and logged) when no window could be opened.
+    /// </summary>
+    public bool Open()
     {
+        if (IsOpen) return true;
         RlRaylib.SetTraceLogLevel(TraceLogLevel.Warning);
         RlRaylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         RlRaylib.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!RlRaylib.IsWindowReady())
         {
             Log.Error("Window: could not open a window (is there a display?).");
-            return 1;
+            return false;
         }
+        IsOpen = true;
         settings.Opened?.Invoke();
         RlRaylib.SetWindowMinSize(90, 160);
         RlRaylib.SetExitKey(KeyboardKey.Null);
         RlRaylib.SetTargetFPS(Application.TargetFrameRate);
+        if (settings.OpeningBackdrop is { } backdrop) DrawOpeningFrame(backdrop);
+        return true;
+    }
 
+    void DrawOpeningFrame(Engine.Color backdrop)
+    {
+        var picture = Letterbox.Fit(RlRaylib.GetScreenWidth(), RlRaylib.GetScreenHeight());
+        RlRaylib.BeginDrawing();
+        RlRaylib.ClearBackground(Raylib_cs.Color.Black);
+        RlRaylib.DrawRectangleRec(picture.ToRaylib(), backdrop.ToRaylib());
+        RlRaylib.EndDrawing();
+        settings.OpeningFrameShown?.Invoke();
+    }
+
+    /// <summary>Opens the window unless <see cref="Open"/> did, and runs until it is closed or the run's time is up. Returns the exit code.</summary>
+    public int Run()
+    {
+        if (!Open()) return 1;
         var exitCode = 0;
         using (_clicks = XRawClickWatch.Open())
         using (var renderer = new RaylibRenderer(settings.DefaultFontFiles))

@@ -16,6 +16,15 @@ public sealed record WindowSettings
     /// <summary>Called once, as soon as the window is open and before its first frame.</summary>
     public Action? Opened { get; init; }
 
+    /// <summary>
+    /// The colour of a frame drawn the moment the window opens, long before the game's first frame
+    /// (the loading screen's backdrop), so the player never faces a blank window; null draws none.
+    /// </summary>
+    public Engine.Color? OpeningBackdrop { get; init; }
+
+    /// <summary>Called once the opening frame is on the screen.</summary>
+    public Action? OpeningFrameShown { get; init; }
+
     /// <summary>Called when F1 is pressed (the game opens and closes its QA overlay).</summary>
     public Action? F1Pressed { get; init; }
 

@@ -33,9 +33,10 @@ public sealed class GameStart : IDisposable
     public StartupTimeline Timeline { get; }
 
     /// <param name="art">the painted sprites, for what the first scene draws; null on the headless host.</param>
-    public static GameStart Run(GameHost host, GameSeams seams, GameOptions options, string dataFolder, GameArt? art = null)
+    /// <param name="timeline">the run's start-up milestones when the run started them before the game (a window opened first).</param>
+    public static GameStart Run(GameHost host, GameSeams seams, GameOptions options, string dataFolder, GameArt? art = null, StartupTimeline? timeline = null)
     {
-        var timeline = StartupTimeline.Watch(host);
+        timeline ??= StartupTimeline.Watch(host);
         RemoteConfigSource? source = null;
         if (options.RemoteConfig is { } text && !RemoteConfigSource.TryParse(text, out source, out var error))
             throw new OptionsException("--remote-config: " + error);

@@ -1,4 +1,5 @@
 using Platform.Rendering;
+using ToyClaw.Content;
 using static ToyClaw.Art.SpriteNames;
 
 namespace ToyClaw.Art;
@@ -88,6 +89,13 @@ public static class ArtCatalog
         {
             var index = i;
             set.Add((Confetti[i], () => EffectPainter.Confetti(Confetti[index], index)));
+        }
+        // Every kind's common look is on screen at start-up (the loading screen, the trophy room),
+        // so it is kept with the rest rather than painted while the game scene is built.
+        foreach (var kind in ToyCatalogue.Kinds.Concat(ToyCatalogue.AdditionalKinds))
+        {
+            var id = kind.Id;
+            set.Add((SpriteNames.Toy(id, ToyVariant.Common), () => ToyPainter.Paint(id, ToyVariant.Common)));
         }
         return set;
     }

@@ -44,7 +44,7 @@ public sealed class GameArt
         return art;
     }
 
-    /// <summary>Names of the sprites painted at start-up (toys not included).</summary>
+    /// <summary>Names of the sprites painted at start-up (of the toys, only each kind's common look).</summary>
     public static IEnumerable<string> StartupNames => ArtCatalog.StartupSet().Select(entry => entry.Name);
 
     public Sprite Get(string name)

@@ -13,7 +13,7 @@ namespace ToyClaw.Scenes;
 /// </summary>
 public static class PreloaderScreenBuilder
 {
-    static readonly Color Backdrop = Color.FromHex("#2B1B4A");
+    public static readonly Color Backdrop = Color.FromHex("#2B1B4A");
     static readonly Color Title = Color.FromHex("#FFD23F");
     static readonly Color Ink = Color.FromHex("#1A0F2E");
     static readonly Color BarBack = Color.FromHex("#140B24");

@@ -220,8 +220,8 @@ public sealed class ServiceStartUpTests : IDisposable
         var slider = screen.GetComponent<PreloaderSlider>()!;
         screen.Show();
         screen.AddServicesLoadingProgress(services - 0.8f); // the start-up already added 0.8 (no SDK start)
-        // A load runs its first step at once: one step of one is ready (0.9), one of two is half-way.
-        if (load > 0) screen.TrackSceneLoad(SceneLoadOperation.Start("staged", load >= 0.9f ? [_ => { }] : [_ => { }, _ => { }]));
+        // A load runs its first step at once: one step of one is ready (0.9), one of two (a step a frame) is half-way.
+        if (load > 0) screen.TrackSceneLoad(SceneLoadOperation.Start("staged", load >= 0.9f ? [_ => { }] : [_ => { }, _ => { }], frameBudget: TimeSpan.Zero));
         if (unblocked) screen.UnblockSceneActivation();
 
         Assert.Equal(expected, screen.Progress, 4);
