@@ -212,15 +212,22 @@ public class SaveFileTests
         Assert.Equal(1, new SaveFile(path).Load("a", 0));
     }
 
-    [Fact]
-    public void Sync_keeps_the_previous_version_as_the_backup_and_leaves_no_temporary_file()
+    /// <summary>A save file in <paramref name="folder"/> synced with "v" 1, then with "v" 2.</summary>
+    static SaveFile SyncedTwice(TempFolder folder)
     {
-        using var folder = new TempFolder();
         var file = new SaveFile(folder.File("LocalSave.es3"));
         file.Save("v", 1);
         file.Sync();
         file.Save("v", 2);
         file.Sync();
+        return file;
+    }
+
+    [Fact]
+    public void Sync_keeps_the_previous_version_as_the_backup_and_leaves_no_temporary_file()
+    {
+        using var folder = new TempFolder();
+        var file = SyncedTwice(folder);
 
         Assert.Equal(["LocalSave.es3", "LocalSave.es3.bak"], folder.Names());
         Assert.Equal(2, new SaveFile(folder.File("LocalSave.es3")).Load("v", 0));
@@ -231,11 +238,7 @@ public class SaveFileTests
     public void A_sync_with_nothing_changed_since_the_last_leaves_the_file_and_its_backup_alone()
     {
         using var folder = new TempFolder();
-        var file = new SaveFile(folder.File("LocalSave.es3"));
-        file.Save("v", 1);
-        file.Sync();
-        file.Save("v", 2);
-        file.Sync();
+        var file = SyncedTwice(folder);
         // The same value again, then syncs in a row, as the game does after an upgrade.
         file.Save("v", 2);
         Assert.True(file.Sync());
