@@ -74,6 +74,33 @@ public static class StoredFile
         return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1);
     }
 
+    /// <summary>
+    /// Replaces <paramref name="path"/> whole: <paramref name="write"/> fills a fresh temporary file,
+    /// which is flushed to disk and renamed over it, so a crash or a failed write leaves the old copy.
+    /// A failed write removes its temporary file.
+    /// </summary>
+    /// <exception cref="IOException">the file cannot be written.</exception>
+    /// <exception cref="UnauthorizedAccessException">the file cannot be written.</exception>
+    public static void WriteWhole(string path, Action<Stream> write, string tempSuffix = ".tmp")
+    {
+        var temp = path + tempSuffix;
+        try
+        {
+            using (var stream = CreateFresh(temp))
+            {
+                write(stream);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            try { File.Delete(temp); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
+    }
+
     // Read and write, because opening a FIFO for writing only blocks until a reader comes; opened
     // this way it opens at once and shows itself by not seeking.
     static FileStream OpenForAppend(string path, int bufferSize) => new(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize);

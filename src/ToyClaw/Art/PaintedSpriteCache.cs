@@ -54,12 +54,11 @@ public static class PaintedSpriteCache
     public static void Save(string folder, IReadOnlyDictionary<string, Sprite> sprites)
     {
         var path = PathIn(folder);
-        var temp = path + ".tmp";
         try
         {
-            using (var stream = StoredFile.CreateFresh(temp))
-            using (var writer = new BinaryWriter(stream))
+            StoredFile.WriteWhole(path, stream =>
             {
+                using var writer = new BinaryWriter(stream, System.Text.Encoding.UTF8, leaveOpen: true);
                 writer.Write(Format);
                 writer.Write(ArtVersion);
                 writer.Write(sprites.Count);
@@ -68,10 +67,7 @@ public static class PaintedSpriteCache
                     writer.Write(name);
                     WriteSprite(writer, sprite);
                 }
-                writer.Flush();
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            });
             foreach (var old in Directory.EnumerateFiles(folder, Prefix + "*.bin"))
                 if (!string.Equals(old, path, StringComparison.Ordinal)) File.Delete(old);
         }

@@ -54,21 +54,7 @@ public sealed class PromoCache
     {
         var path = PathOf(id) ?? throw new ArgumentException($"\"{id}\" is no plain file name.", nameof(id));
         Directory.CreateDirectory(Folder);
-        var temp = path + ".part";
-        try
-        {
-            using (var stream = StoredFile.CreateFresh(temp))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        catch
-        {
-            File.Delete(temp);
-            throw;
-        }
+        StoredFile.WriteWhole(path, stream => stream.Write(bytes), tempSuffix: ".part");
     }
 
     /// <summary>Deletes the cached video of <paramref name="id"/>; an unsafe id deletes nothing.</summary>

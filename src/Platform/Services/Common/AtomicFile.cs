@@ -9,18 +9,14 @@ public static class AtomicFile
 {
     public static bool TryWrite(string path, string text)
     {
-        var temp = path + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var stream = StoredFile.CreateFresh(temp))
-            using (var writer = new StreamWriter(stream))
+            StoredFile.WriteWhole(path, stream =>
             {
+                using var writer = new StreamWriter(stream, leaveOpen: true);
                 writer.Write(text);
-                writer.Flush();
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            });
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
