@@ -1,3 +1,4 @@
+using ToyClaw.Tests.Fixtures;
 using System.Diagnostics;
 using System.Text.Json;
 using Platform.Engine;
@@ -45,7 +46,7 @@ public sealed class FirstSceneFixture : IDisposable
         Network.AllAnswer("127.0.0.1");
         _services = new PlatformServices(Data.Path, new MainThreadDispatcher(), new PlatformServicesOptions { RemoteConfigSource = source, Links = new RecordingLinkOpener(), DesktopNotifier = new LoggedDesktopNotifier() });
         _services.AddSystemsTo(Host);
-        Seams = new GameSeams { Storage = Storage };
+        Seams = TestSeams.Services(Storage);
         Ads = new RecordingAdsProvider("default", Journal, adsReadyAtOnce);
         AlternativeAds = new RecordingAdsProvider("alternative", Journal, adsReadyAtOnce);
         Provider = FirstSceneBuilder.Build(new FirstSceneOptions(_services, Storage)
