@@ -144,6 +144,23 @@ public sealed class ServiceStartUpTests : IDisposable
     }
 
     [Fact]
+    public void A_key_marked_for_the_cloud_reaches_the_game_services_once()
+    {
+        Application.PersistentDataPath = _game.Data.Path;
+        _game.Launch(preloader: false);
+        StorageModule.Initialize();
+        Log.Clear();
+
+        StorageModule.SetSynchronizableKey("coins");
+        StorageModule.SetSynchronizableKey("coins"); // already marked: no second push
+
+        var push = Assert.Single(Log.Entries, e => e.Message.Contains("SyncToCloud"));
+        Assert.Equal("Leaderboards: SyncToCloud(false) requested; cloud save is off, nothing is sent", push.Message);
+        Assert.Same(ServiceProvider.GameServices, push.Context);
+        Assert.False(StorageModule.SyncedToCloud);
+    }
+
+    [Fact]
     public void Consent_switched_off_grants_everything_and_ignores_the_setters()
     {
         var provider = _game.Launch(preloader: false);

@@ -137,6 +137,8 @@ public sealed class ServiceProvider : MonoSingleton<ServiceProvider>
         else BackendInitializer.ForceSetInitialized();
 
         InitializeStorage();
+        // Marking a key for the cloud asks the game services to push the save.
+        StorageModule.GameServices = GameServicesService;
         AddProgress(0.1f);
         // Where consent is asked, the analytics SDK collects nothing until the player has said yes,
         // on this run and every later one.
@@ -243,6 +245,7 @@ public sealed class ServiceProvider : MonoSingleton<ServiceProvider>
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        if (ReferenceEquals(StorageModule.GameServices, GameServicesService)) StorageModule.GameServices = null;
         if (IsAlive(BackendInitializer)) BackendInitializer.AnalyticsBackendInitializationFinished -= OnBackendInitializationFinished;
         if (IsAlive(RemoteConfigService)) RemoteConfigService.FetchComplete -= UnblockPreloader;
     }
