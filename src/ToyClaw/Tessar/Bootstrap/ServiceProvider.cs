@@ -20,6 +20,12 @@ public sealed class ServiceProvider : MonoSingleton<ServiceProvider>
     /// </summary>
     public const float ANALYTICS_BACKEND_TIMEOUT = 10.0f;
 
+    /// <summary>
+    /// The same bound for the ads provider: an ad network that never starts leaves the game
+    /// without ads rather than on its loading screen.
+    /// </summary>
+    public const float ADS_INIT_TIMEOUT = ANALYTICS_BACKEND_TIMEOUT;
+
     public const string InstallTrackerGdprConsentGrantedKey = "gdpr_can_send_tenjin";
     public const string AnalyticsGdprConsentGrantedKey = "gdpr_can_send_analytics";
     public const string AdsGdprConsentGrantedKey = "gdpr_can_atribute_ads";
@@ -195,14 +201,18 @@ public sealed class ServiceProvider : MonoSingleton<ServiceProvider>
 
         Log.Warning(AdsService.GetType().Name + " mediation init", this);
         AdsService.Init();
-        while (!AdsService.IsInitialized) yield return null;
+        var adsGiveUpAt = Time.UnscaledTime + ADS_INIT_TIMEOUT;
+        while (!AdsService.IsInitialized && Time.UnscaledTime < adsGiveUpAt) yield return null;
 
-        Log.Warning("_ads.IsInitialized", this);
+        var adsReady = AdsService.IsInitialized;
+        if (adsReady) Log.Warning("_ads.IsInitialized", this);
+        else Log.Error("ServiceProvider: the ads provider did not initialise within "
+            + ADS_INIT_TIMEOUT.ToString(CultureInfo.InvariantCulture) + " s; the game goes on without ads", this);
         AnalyticsService.WasInstallTrackerFirstInitialization = true;
         AddProgress(0.1f);
 
         if (GdprAnalyticsConsentGranted) AnalyticsService.OptInAnalytics();
-        if (GdprPersonalizedAdsConsentGranted) AdsService.OptInPersonalizedAds();
+        if (adsReady && GdprPersonalizedAdsConsentGranted) AdsService.OptInPersonalizedAds();
 
         if (UtilizePreloaderScene) yield return WaitForEndOfFrame.Instance;
         _initialized = true;
