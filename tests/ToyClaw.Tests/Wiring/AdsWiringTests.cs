@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Platform.Engine;
 using Platform.Services.Ads;
+using Platform.Services.Attribution;
 using Platform.UI;
 using Tessar;
 using ToyClaw.Content;
@@ -18,6 +19,15 @@ public class AdsWiringTests
 
     static List<string> Failures() =>
         Log.Entries.Where(e => e.Level >= LogLevel.Error && e.Message != AdapterStartLine).Select(e => e.Message).ToList();
+
+    /// <summary>The event tokens the attribution service has written to its file, oldest first.</summary>
+    static List<string> AttributedTokens(WiredGame game)
+    {
+        var path = ((LocalAttributionService)game.Start.Services.Attribution).FilePath;
+        return File.Exists(path)
+            ? File.ReadAllLines(path).Select(l => JsonNode.Parse(l)!).Where(l => (string?)l["kind"] == "event").Select(l => (string)l["token"]!).ToList()
+            : [];
+    }
 
     static (int, int) Rewarded(JsonNode report) => ((int)report["ads"]!["rewarded_shown"]!, (int)report["ads"]!["rewarded_paid"]!);
 
@@ -49,6 +59,7 @@ public class AdsWiringTests
         Assert.Null(game.Start.Services.AdNetwork.OpenAd);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal((1, watchedToTheEnd ? 1 : 0), Rewarded(game.Run.Report.Build()));
+        Assert.Equal(watchedToTheEnd ? [GlobalConstants.Attribution.RvEventToken] : [], AttributedTokens(game));
         // The shown video is gone and the next one replaces it.
         Assert.True(game.RunUntil(() => game.Seams.Ads.RVAvailable));
         Assert.Equal([false, true], flips);
@@ -76,6 +87,7 @@ public class AdsWiringTests
         Assert.False(view.FullScreen.ActiveInHierarchy);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(1, (int)game.Run.Report.Build()["ads"]!["interstitials_shown"]!);
+        Assert.Equal([GlobalConstants.Attribution.InterstitialEventToken], AttributedTokens(game));
         // Re-armed: the next request is skipped again.
         Assert.False(game.Seams.Ads.ShowInter());
         Assert.Empty(Failures());
