@@ -141,19 +141,22 @@ public class AdsWiringTests
             || (c.LayerIndex == canvas.LayerIndex && c.SortingOrder < canvas.SortingOrder), c.GameObject.Name));
     }
 
-    [Fact]
-    public void The_report_of_a_real_run_counts_the_ads()
+    [Theory]
+    [InlineData("fill=1,latency=0", 1)]
+    // No banner to show: the request to show one counts nothing.
+    [InlineData("fill=0,latency=0", 0)]
+    public void The_report_of_a_real_run_counts_the_ads_the_player_saw(string network, int bannersShown)
     {
         using var data = new AppRun();
         var path = Path.Combine(data.Folder, "report.json");
-        var (code, _, stderr) = data.Run(["--headless", "--seconds", "3", .. FillingNetwork, "--report", path]);
+        var (code, _, stderr) = data.Run(["--headless", "--seconds", "3", "--ads", network, "--report", path]);
 
         Assert.Equal(0, code);
         Assert.DoesNotContain("Exception", stderr);
         var ads = Assert.IsType<JsonObject>(JsonNode.Parse(File.ReadAllText(path))!["ads"]);
         Assert.Equal(["banner_shown", "interstitials_shown", "rewarded_paid", "rewarded_shown"], ads.Select(p => p.Key).Order());
         // The banner is shown once the network has started; nobody asked for a full-screen ad.
-        Assert.Equal((1, 0, 0, 0), ((int)ads["banner_shown"]!, (int)ads["interstitials_shown"]!, (int)ads["rewarded_shown"]!, (int)ads["rewarded_paid"]!));
+        Assert.Equal((bannersShown, 0, 0, 0), ((int)ads["banner_shown"]!, (int)ads["interstitials_shown"]!, (int)ads["rewarded_shown"]!, (int)ads["rewarded_paid"]!));
     }
 
     [Theory]
