@@ -29,7 +29,7 @@ public sealed class MediationAdsProvider : AdsProvider
         Services.Network.SetSdkKey(Settings.MediationSdkKey);
         Services.Network.Initialize();
         IsInitialized = true;
-        Log.Error("ADs INITED");
+        Log.FileOnly(LogLevel.Error, "ADs INITED");
     }
 
     public override void InitBanner()
@@ -114,7 +114,7 @@ public sealed class MediationAdsProvider : AdsProvider
 
     void OnAdsInited()
     {
-        Log.Warning("started Init OnAdsInitialized ");
+        Log.FileOnly(LogLevel.Warning, "started Init OnAdsInitialized ");
         InitBanner();
         InitInter();
         Log.Info("started Init InitRewardedVideo");

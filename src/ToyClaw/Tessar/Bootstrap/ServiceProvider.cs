@@ -177,15 +177,15 @@ public sealed class ServiceProvider : MonoSingleton<ServiceProvider>
         AddProgress(0.1f);
 
         var provider = RemoteConfigService.GetParameter(GlobalConstants.Ads_Provider) ?? "";
-        Log.Warning("adsProvider " + provider, this);
+        Log.FileOnly(LogLevel.Warning, "adsProvider " + provider, this);
 
         var inter = OrBuiltIn(RemoteConfigService.GetParameter(GlobalConstants.interAndroidMax), BuiltInAdUnits.Interstitial);
         var rv = OrBuiltIn(RemoteConfigService.GetParameter(GlobalConstants.rewardedAndroidMax), BuiltInAdUnits.RewardedVideo);
         var banner = OrBuiltIn(RemoteConfigService.GetParameter(GlobalConstants.bannerAndroidMax), BuiltInAdUnits.Banner);
-        Log.Warning("inter " + inter + " rv " + rv + " banner " + banner, this);
+        Log.FileOnly(LogLevel.Warning, "inter " + inter + " rv " + rv + " banner " + banner, this);
 
         _tempAds = AdsService;
-        Log.Warning("we are using " + provider + " mediation", this);
+        Log.FileOnly(LogLevel.Warning, "we are using " + provider + " mediation", this);
         switch (provider)
         {
             case "" or "admob":
@@ -199,13 +199,13 @@ public sealed class ServiceProvider : MonoSingleton<ServiceProvider>
                 break;
         }
 
-        Log.Warning(AdsService.GetType().Name + " mediation init", this);
+        Log.FileOnly(LogLevel.Warning, AdsService.GetType().Name + " mediation init", this);
         AdsService.Init();
         var adsGiveUpAt = Time.UnscaledTime + ADS_INIT_TIMEOUT;
         while (!AdsService.IsInitialized && Time.UnscaledTime < adsGiveUpAt) yield return null;
 
         var adsReady = AdsService.IsInitialized;
-        if (adsReady) Log.Warning("_ads.IsInitialized", this);
+        if (adsReady) Log.FileOnly(LogLevel.Warning, "_ads.IsInitialized", this);
         else Log.Error("ServiceProvider: the ads provider did not initialise within "
             + ADS_INIT_TIMEOUT.ToString(CultureInfo.InvariantCulture) + " s; the game goes on without ads", this);
         AnalyticsService.WasInstallTrackerFirstInitialization = true;
