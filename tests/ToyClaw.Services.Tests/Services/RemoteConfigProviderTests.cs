@@ -75,14 +75,18 @@ public sealed class RemoteConfigProviderTests : IDisposable
         var clock = Clocks.At(Clocks.DefaultStart);
         _game.Launch(Server(), clock: clock);
 
+        // The fetch and the loading screen's time-out start at the provider's start-up step.
+        Assert.True(_game.RunUntil(() => ServiceProvider.RemoteConfig is { IsInitialized: true }));
         var started = Time.UnscaledTime;
         Assert.True(_game.RunUntil(() => ServiceProvider.Preloader?.SceneActivationUnlocked ?? true));
         var unblockedAfter = Time.UnscaledTime - started;
-        Assert.True(unblockedAfter <= ServiceProvider.FETCH_COMPLETE_TIMEOUT + 0.05f, $"unblocked after {unblockedAfter:0.00} s");
+        const float frames2 = 2 / 60f;
+        Assert.True(unblockedAfter <= ServiceProvider.FETCH_COMPLETE_TIMEOUT + frames2, $"unblocked after {unblockedAfter:0.00} s");
         if (neverAnswer)
         {
             // Only the loading screen's own time-out let it go; the fetch waits for the wall clock's.
-            Assert.True(unblockedAfter >= ServiceProvider.FETCH_COMPLETE_TIMEOUT, $"unblocked after {unblockedAfter:0.00} s");
+            Assert.True(unblockedAfter >= ServiceProvider.FETCH_COMPLETE_TIMEOUT - frames2, $"unblocked after {unblockedAfter:0.00} s");
+            Assert.True(_game.RunUntil(() => _server.Requests > 0), "the request never reached the server");
             Assert.False(ServiceProvider.RemoteConfig!.FetchCompleted);
             clock.Advance(TimeSpan.FromSeconds(9.9));
             _game.Host.Frames(20);
