@@ -49,7 +49,7 @@ public static class GameApp
         GameHost.ResetEngine();
         void Echo(LogEntry entry)
         {
-            if (entry.Level >= LogLevel.Warning) stderr.WriteLine($"{entry.Level}: {LogText.Escape(entry.Message)}");
+            if (entry.Level >= LogLevel.Warning && !entry.FileOnly) stderr.WriteLine($"{entry.Level}: {LogText.Escape(entry.Message)}");
         }
         Log.Written += Echo;
         try

@@ -1,3 +1,4 @@
+using ToyClaw.Tests.Fixtures;
 using System.Diagnostics;
 using System.Text.Json;
 using Platform.Engine;
@@ -50,7 +51,7 @@ public sealed class FirstSceneFixture : IDisposable
             RemoteConfigSource = source, Links = new RecordingLinkOpener(), DesktopNotifier = new LoggedDesktopNotifier(), Clock = clock,
         });
         _services.AddSystemsTo(Host);
-        Seams = new GameSeams { Storage = Storage };
+        Seams = TestSeams.Services(Storage);
         Ads = new RecordingAdsProvider("default", Journal, adsReadyAtOnce);
         AlternativeAds = new RecordingAdsProvider("alternative", Journal, adsReadyAtOnce);
         Provider = FirstSceneBuilder.Build(new FirstSceneOptions(_services, Storage)
