@@ -138,13 +138,15 @@ public class GameAppTests
     }
 
     [Fact]
-    public void A_run_of_the_game_reaches_no_stand_in()
+    public void A_run_of_the_game_builds_its_scene_with_every_collaborator()
     {
         using var data = new AppRun();
         Log.Clear();
         Assert.Equal(0, data.Run("--headless", "--seconds", "2").Code);
 
-        Assert.DoesNotContain(Log.Entries, e => e.Message.EndsWith(": not built yet, nothing done"));
+        // A collaborator left out throws while the scene loads, and the loader logs the exception.
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Exception);
+        Assert.Equal(ToyClaw.Scenes.GameSceneBuilder.SceneName, SceneManager.ActiveScene.Name);
     }
 
     [Fact]
