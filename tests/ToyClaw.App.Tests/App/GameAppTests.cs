@@ -42,13 +42,16 @@ public class GameAppTests
     }
 
     [Fact]
-    public void A_normal_start_shows_only_the_start_up_lines_whose_level_is_set_on_the_console()
+    public void A_normal_run_keeps_the_services_routine_lines_in_the_log_file_and_off_the_console()
     {
         using var data = new AppRun();
-        var (code, _, stderr) = data.Run("--headless", "--seconds", "3", "--seed", "1");
+        // No video ever fills, so the rewarded video is asked for again after 90 s.
+        var (code, _, stderr) = data.Run("--headless", "--fast", "--seconds", "95", "--seed", "1", "--ads", "fill=0");
 
         Assert.Equal(0, code);
-        Assert.Equal([
+        Assert.Equal("", stderr);
+        var file = File.ReadAllText(Path.Combine(data.Folder, LogFile.DefaultFileName));
+        Assert.All([
             "Warning: adsProvider admob",
             "Warning: inter f626f4c35a5f721d rv 2fd7c6d12150195f banner 37535fa832001033",
             "Warning: we are using admob mediation",
@@ -57,11 +60,20 @@ public class GameAppTests
             "Error: ADs INITED",
             "Warning: _ads.IsInitialized",
             "Warning: started Init OnAdsInitialized ",
-        ], stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        // The rest of the start, the missing remote source included, is in the log file.
-        var file = File.ReadAllText(Path.Combine(data.Folder, LogFile.DefaultFileName));
-        Assert.Contains("Information: Remote config fetch failed (Error): no remote-config source is configured", file);
-        Assert.Contains("Information: admob mediation selected", file);
+            "Warning: RV Refetch from Update!",
+            "Information: Remote config fetch failed (Error): no remote-config source is configured",
+            "Information: admob mediation selected",
+        ], line => Assert.Contains(line, file));
+    }
+
+    [Fact]
+    public void A_warning_that_tells_of_a_fault_still_reaches_the_console()
+    {
+        using var data = new AppRun();
+        var (code, _, stderr) = data.Run("--headless", "--fast", "--seconds", "1", "--remote-config", Path.Combine(data.Folder, "missing.json"));
+
+        Assert.Equal(0, code);
+        Assert.StartsWith("Warning: Remote config fetch failed (Error): could not read ", stderr);
     }
 
     [Fact]
@@ -126,13 +138,15 @@ public class GameAppTests
     }
 
     [Fact]
-    public void A_run_of_the_game_reaches_no_stand_in()
+    public void A_run_of_the_game_builds_its_scene_with_every_collaborator()
     {
         using var data = new AppRun();
         Log.Clear();
         Assert.Equal(0, data.Run("--headless", "--seconds", "2").Code);
 
-        Assert.DoesNotContain(Log.Entries, e => e.Message.EndsWith(": not built yet, nothing done"));
+        // A collaborator left out throws while the scene loads, and the loader logs the exception.
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Exception);
+        Assert.Equal(ToyClaw.Scenes.GameSceneBuilder.SceneName, SceneManager.ActiveScene.Name);
     }
 
     [Fact]

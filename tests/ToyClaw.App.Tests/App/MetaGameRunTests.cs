@@ -6,27 +6,20 @@ using Platform.Storage;
 namespace ToyClaw.Tests.App;
 
 /// <summary>
-/// The daily streak and the trophy room through the real executable: launches on a wall clock set by
+/// The daily streak and the trophy room through the executable's entry point: launches on a wall clock set by
 /// --now and moved by the script's advance, the built-in player tapping, and what the save file,
 /// analytics.jsonl and the report say afterwards.
 /// </summary>
 public class MetaGameRunTests
 {
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
-
-    /// <summary>One autoplayed launch running <paramref name="script"/>; its report.</summary>
+    /// <summary>One autoplayed launch of the entry point running <paramref name="script"/>; its report.</summary>
     static JsonNode Launch(AppRun data, string now, string script = "seconds 6\nquit\n")
     {
         var report = Path.Combine(data.Folder, "report.json");
-        using var game = GameProcess.Start("--headless", "--commands", "--autoplay", "--seed", "1", "--consent-zone", "not-required",
-            "--data-dir", data.Folder, "--now", now, "--report", report);
-        game.StandardInput.Write(script);
-        game.StandardInput.Close();
-        var stdout = game.StandardOutput.ReadToEndAsync();
-        var stderr = game.StandardError.ReadToEndAsync();
-        Assert.True(game.WaitForExit(Patience), "the game did not end");
-        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {stderr.Result}");
-        Assert.DoesNotContain("error:", stdout.Result);
+        var (code, stdout, stderr) = data.RunCommands(script, "--autoplay", "--seed", "1", "--consent-zone", "not-required",
+            "--now", now, "--report", report);
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        Assert.DoesNotContain("error:", stdout);
         return JsonNode.Parse(File.ReadAllText(report))!;
     }
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Platform.Engine;
 using Platform.Services.Ads;
+using Platform.Services.Attribution;
 using Platform.UI;
 using Tessar;
 using ToyClaw.Content;
@@ -18,6 +19,15 @@ public class AdsWiringTests
 
     static List<string> Failures() =>
         Log.Entries.Where(e => e.Level >= LogLevel.Error && e.Message != AdapterStartLine).Select(e => e.Message).ToList();
+
+    /// <summary>The event tokens the attribution service has written to its file, oldest first.</summary>
+    static List<string> AttributedTokens(WiredGame game)
+    {
+        var path = ((LocalAttributionService)game.Start.Services.Attribution).FilePath;
+        return File.Exists(path)
+            ? File.ReadAllLines(path).Select(l => JsonNode.Parse(l)!).Where(l => (string?)l["kind"] == "event").Select(l => (string)l["token"]!).ToList()
+            : [];
+    }
 
     static (int, int) Rewarded(JsonNode report) => ((int)report["ads"]!["rewarded_shown"]!, (int)report["ads"]!["rewarded_paid"]!);
 
@@ -49,6 +59,7 @@ public class AdsWiringTests
         Assert.Null(game.Start.Services.AdNetwork.OpenAd);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal((1, watchedToTheEnd ? 1 : 0), Rewarded(game.Run.Report.Build()));
+        Assert.Equal(watchedToTheEnd ? [GlobalConstants.Attribution.RvEventToken] : [], AttributedTokens(game));
         // The shown video is gone and the next one replaces it.
         Assert.True(game.RunUntil(() => game.Seams.Ads.RVAvailable));
         Assert.Equal([false, true], flips);
@@ -76,6 +87,7 @@ public class AdsWiringTests
         Assert.False(view.FullScreen.ActiveInHierarchy);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(1, (int)game.Run.Report.Build()["ads"]!["interstitials_shown"]!);
+        Assert.Equal([GlobalConstants.Attribution.InterstitialEventToken], AttributedTokens(game));
         // Re-armed: the next request is skipped again.
         Assert.False(game.Seams.Ads.ShowInter());
         Assert.Empty(Failures());
@@ -129,19 +141,22 @@ public class AdsWiringTests
             || (c.LayerIndex == canvas.LayerIndex && c.SortingOrder < canvas.SortingOrder), c.GameObject.Name));
     }
 
-    [Fact]
-    public void The_report_of_a_real_run_counts_the_ads()
+    [Theory]
+    [InlineData("fill=1,latency=0", 1)]
+    // No banner to show: the request to show one counts nothing.
+    [InlineData("fill=0,latency=0", 0)]
+    public void The_report_of_a_real_run_counts_the_ads_the_player_saw(string network, int bannersShown)
     {
         using var data = new AppRun();
         var path = Path.Combine(data.Folder, "report.json");
-        var (code, _, stderr) = data.Run(["--headless", "--seconds", "3", .. FillingNetwork, "--report", path]);
+        var (code, _, stderr) = data.Run(["--headless", "--seconds", "3", "--ads", network, "--report", path]);
 
         Assert.Equal(0, code);
         Assert.DoesNotContain("Exception", stderr);
         var ads = Assert.IsType<JsonObject>(JsonNode.Parse(File.ReadAllText(path))!["ads"]);
         Assert.Equal(["banner_shown", "interstitials_shown", "rewarded_paid", "rewarded_shown"], ads.Select(p => p.Key).Order());
         // The banner is shown once the network has started; nobody asked for a full-screen ad.
-        Assert.Equal((1, 0, 0, 0), ((int)ads["banner_shown"]!, (int)ads["interstitials_shown"]!, (int)ads["rewarded_shown"]!, (int)ads["rewarded_paid"]!));
+        Assert.Equal((bannersShown, 0, 0, 0), ((int)ads["banner_shown"]!, (int)ads["interstitials_shown"]!, (int)ads["rewarded_shown"]!, (int)ads["rewarded_paid"]!));
     }
 
     [Theory]

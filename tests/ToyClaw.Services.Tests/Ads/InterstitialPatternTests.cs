@@ -1,4 +1,5 @@
 using Platform.Engine;
+using Tessar;
 
 namespace ToyClaw.Tests.Ads;
 
@@ -141,7 +142,7 @@ public class InterstitialPatternTests
         Assert.True(Request(bed));
 
         Assert.Equal(["interstitial_requested_to_be_shown", "interstitial_shown", "interstitial_dismissed"], bed.Analytics.Events);
-        Assert.Equal(["inter1"], bed.Attribution.Tokens);
+        Assert.Equal([GlobalConstants.Attribution.InterstitialEventToken], bed.Attribution.Tokens);
         var revenue = Assert.Single(bed.Attribution.Revenues, r => r.AdUnit == AdsTestBed.InterUnit);
         Assert.Equal((0.01, "Simulated", "mediation"), (revenue.Revenue, revenue.Network, revenue.Source));
         Assert.Equal(1, closed);

@@ -1,4 +1,5 @@
 using Platform.Engine;
+using Tessar;
 
 namespace ToyClaw.Tests.Ads;
 
@@ -39,7 +40,7 @@ public class RewardedVideoTests
 
         Assert.Equal([true], answers);
         Assert.Equal(["rewarded_video_shown"], bed.Analytics.Events);
-        Assert.Equal(["rewrd1"], bed.Attribution.Tokens);
+        Assert.Equal([GlobalConstants.Attribution.RvEventToken], bed.Attribution.Tokens);
         Assert.Single(bed.Attribution.Revenues, r => r.AdUnit == AdsTestBed.RewardedUnit);
         Assert.True(bed.Provider.RVAvailable);
         Assert.Equal((1, 1), (bed.Counters.RewardedShown, bed.Counters.RewardedPaid));

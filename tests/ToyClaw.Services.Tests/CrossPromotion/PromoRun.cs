@@ -38,8 +38,7 @@ public sealed class PromoRun : IDisposable
             Remote.Values["ConfigPromoURL"] = world.DocumentUrl;
         }
         _save = new SaveFile(world.SavePath);
-        Seams = Collaborators.Seams(new SaveFileStorage(_save));
-        Seams.UI = new NotBuiltUIController();
+        Seams = Collaborators.Seams(new SaveFileStorage(_save), realScreens: true);
         Seams.Ads = new ScriptedVideos { RVAvailable = false };
         Seams.RemoteConfig = remote ?? Remote;
         Seams.Clock = world.Clock;

@@ -2,6 +2,7 @@ using Platform.Engine;
 using Platform.Services.RemoteConfig;
 using Platform.Tests.Services;
 using Tessar;
+using ToyClaw.Tests.Fixtures;
 
 namespace ToyClaw.Tests.Services;
 
@@ -71,12 +72,28 @@ public sealed class RemoteConfigProviderTests : IDisposable
         _server.StatusCode = status;
         _server.Body = body;
         _server.NeverAnswer = neverAnswer;
-        _game.Launch(Server());
+        var clock = Clocks.At(Clocks.DefaultStart);
+        _game.Launch(Server(), clock: clock);
 
-        var unblockedAfter = _game.RunInRealTime(() => ServiceProvider.Preloader?.SceneActivationUnlocked ?? true, limitSeconds: 8);
-        Assert.NotNull(unblockedAfter);
-        Assert.True(unblockedAfter <= ServiceProvider.FETCH_COMPLETE_TIMEOUT + 0.5, $"unblocked after {unblockedAfter:0.00} s");
-        Assert.NotNull(_game.RunInRealTime(() => ServiceProvider.RemoteConfig!.FetchCompleted, limitSeconds: 15));
+        // The fetch and the loading screen's time-out start at the provider's start-up step.
+        Assert.True(_game.RunUntil(() => ServiceProvider.RemoteConfig is { IsInitialized: true }));
+        var started = Time.UnscaledTime;
+        Assert.True(_game.RunUntil(() => ServiceProvider.Preloader?.SceneActivationUnlocked ?? true));
+        var unblockedAfter = Time.UnscaledTime - started;
+        const float frames2 = 2 / 60f;
+        Assert.True(unblockedAfter <= ServiceProvider.FETCH_COMPLETE_TIMEOUT + frames2, $"unblocked after {unblockedAfter:0.00} s");
+        if (neverAnswer)
+        {
+            // Only the loading screen's own time-out let it go; the fetch waits for the wall clock's.
+            Assert.True(unblockedAfter >= ServiceProvider.FETCH_COMPLETE_TIMEOUT - frames2, $"unblocked after {unblockedAfter:0.00} s");
+            Assert.True(_game.RunUntil(() => _server.Requests > 0), "the request never reached the server");
+            Assert.False(ServiceProvider.RemoteConfig!.FetchCompleted);
+            clock.Advance(TimeSpan.FromSeconds(9.9));
+            _game.Host.Frames(20);
+            Assert.False(ServiceProvider.RemoteConfig!.FetchCompleted);
+            clock.Advance(TimeSpan.FromSeconds(0.1));
+        }
+        Assert.True(_game.RunUntil(() => ServiceProvider.RemoteConfig!.FetchCompleted));
         _game.Host.Frames(2);
 
         var complete = _game.SdkEvents().Single(e => e.Name == GlobalConstants.RemoteConfigFetchComplete).Params;

@@ -5,6 +5,7 @@ using Platform.Services.Analytics;
 using Platform.Services.RemoteConfig;
 using Tessar;
 using ToyClaw.Scenes;
+using ToyClaw.Tests.Loop;
 
 namespace ToyClaw.Tests.Services;
 
@@ -132,6 +133,34 @@ public sealed class ServiceStartUpTests : IDisposable
     }
 
     [Fact]
+    public void Ads_that_never_initialise_are_given_up_after_ten_seconds_and_the_game_plays_on_without_them()
+    {
+        // A launch that comes to the main screen, ready to dive.
+        _game.Storage.SetValue(Toy.TutorialKey, false);
+        _game.Storage.SetValue(DailyStreak.ExConsecutiveDaysKey, 1);
+        _game.Launch(adsReadyAtOnce: false);
+        var gameSceneAt = float.NaN;
+
+        Assert.True(_game.RunUntil(() =>
+        {
+            if (float.IsNaN(gameSceneAt) && SceneManager.ActiveScene.Name == GameSceneBuilder.SceneName) gameSceneAt = Time.UnscaledTime;
+            return _game.Provider.Initialized;
+        }));
+
+        Assert.InRange(Time.UnscaledTime, ServiceProvider.ADS_INIT_TIMEOUT, 10.5f);
+        Assert.InRange(gameSceneAt, 0f, 10.5f);
+        Assert.True(Log.Contains(LogLevel.Error, "ServiceProvider: the ads provider did not initialise within 10 s; the game goes on without ads"));
+        Assert.DoesNotContain("_ads.IsInitialized", Warnings());
+        Assert.DoesNotContain("alternative.OptInPersonalizedAds", _game.Journal);
+        Assert.Equal(1f, ServiceProvider.Preloader?.ServicesLoadingProgress ?? 1f, 4);
+
+        var claw = SceneManager.FindObjectOfType<Claw>()!;
+        _game.Host.Tap(LoopFixture.Shaft);
+        Assert.True(_game.RunUntil(() => claw.State == ClawState.catching));
+        Assert.False(_game.AlternativeAds.IsInitialized);
+    }
+
+    [Fact]
     public void A_failed_analytics_SDK_does_not_keep_the_game_on_the_loading_screen()
     {
         Directory.CreateDirectory(_game.Data.File(LocalAnalyticsSdk.FileName)); // its log cannot be opened
@@ -141,6 +170,23 @@ public sealed class ServiceStartUpTests : IDisposable
         Assert.True(_game.Provider.Initialized);
         Assert.True(Log.Contains(LogLevel.Error, "ServiceProvider: the analytics SDK failed to initialise"));
         Assert.Contains(Log.Entries, e => e.Message.StartsWith("ServiceProvider: going on without the analytics SDK (Error)"));
+    }
+
+    [Fact]
+    public void A_key_marked_for_the_cloud_reaches_the_game_services_once()
+    {
+        Application.PersistentDataPath = _game.Data.Path;
+        _game.Launch(preloader: false);
+        StorageModule.Initialize();
+        Log.Clear();
+
+        StorageModule.SetSynchronizableKey("coins");
+        StorageModule.SetSynchronizableKey("coins"); // already marked: no second push
+
+        var push = Assert.Single(Log.Entries, e => e.Message.Contains("SyncToCloud"));
+        Assert.Equal("Leaderboards: SyncToCloud(false) requested; cloud save is off, nothing is sent", push.Message);
+        Assert.Same(ServiceProvider.GameServices, push.Context);
+        Assert.False(StorageModule.SyncedToCloud);
     }
 
     [Fact]

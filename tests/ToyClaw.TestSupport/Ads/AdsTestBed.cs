@@ -22,8 +22,6 @@ public sealed class AdsTestBed
     public static readonly AdsSettings TestSettings = new()
     {
         MediationSdkKey = "test-sdk-key",
-        InterstitialEventToken = "inter1",
-        RvEventToken = "rewrd1",
     };
 
     public AdsTestBed(string network = FastNetwork, AdsSettings? settings = null, bool fetchCompleted = true)

@@ -32,7 +32,9 @@ sealed class AppRun : IDisposable
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
-        var code = GameApp.Run([.. LoopbackPing, .. args], stdout, stderr, commands is null ? null : new StringReader(commands));
+        // The loading screen runs flat out: its frames need not keep to the wall clock here, and the
+        // executable's own runs (GameProcess) still pace it.
+        var code = GameApp.Run([.. LoopbackPing, .. args], stdout, stderr, commands is null ? null : new StringReader(commands), paceLoadingScreen: false);
         return (code, stdout.ToString(), stderr.ToString());
     }
 

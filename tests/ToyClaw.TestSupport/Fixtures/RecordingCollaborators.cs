@@ -9,8 +9,12 @@ namespace ToyClaw.Tests.Fixtures;
 /// up after it.
 /// </summary>
 public sealed class RecordingCollaborators : IClaw, IBlockController, IToyController, IUpgradeController, IUIController,
-    IDailyBonus, INotificationController, IToyMachineLight, IAudioController, Platform.Services.Haptics.IHaptics, IAudioAdController, IEngineSystem
+    IDiveScreens, IOfflineScreen, ILabel, IDailyBonus, INotificationController, IToyMachineLight, IAudioController,
+    Platform.Services.Haptics.IHaptics, IAudioAdController, IEngineSystem
 {
+    /// <summary>The values of the starting level 1: the depth in metres and the toys one dive catches.</summary>
+    public const int StartingDepth = 20, StartingToyCount = 2;
+
     public readonly List<(string Call, int Frame)> Journal = new();
 
     public List<string> Calls => Journal.Select(j => j.Call).ToList();
@@ -20,12 +24,32 @@ public sealed class RecordingCollaborators : IClaw, IBlockController, IToyContro
     public float NewClawPosY { get; set; }
     public Func<string>? OnBlocksStep { get; set; }
 
-    public GameSeams Seams(IStorageModule? storage = null) => new()
+    /// <summary>The test's services with this recorder as every part of the scene, except the screens or upgrades the scene builds for real.</summary>
+    public GameSeams Seams(IStorageModule? storage = null, bool realScreens = false, bool realUpgrades = false)
     {
-        Claw = this, Blocks = this, Toys = this, Upgrades = this, UI = this, DailyBonus = this,
-        Notifications = this, ToyMachineLight = this, Audio = this, Haptics = this, AudioAd = this,
-        Storage = storage ?? new InMemoryStorageModule(),
-    };
+        var seams = TestSeams.Services(storage);
+        seams.Claw = this;
+        seams.Blocks = this;
+        seams.Toys = this;
+        seams.ToyMachineLight = this;
+        if (!realUpgrades) seams.Upgrades = this;
+        if (!realScreens) WireScreens(seams);
+        seams.DailyBonus = this;
+        seams.Notifications = this;
+        seams.AudioAd = this;
+        seams.Audio = this;
+        seams.Haptics = this;
+        return seams;
+    }
+
+    /// <summary>This recorder as the screens and everything they bring: the dive's screens, the offline screen and the toy counter.</summary>
+    public void WireScreens(GameSeams seams)
+    {
+        seams.UI = this;
+        seams.DiveScreens = this;
+        seams.OfflineScreen = this;
+        seams.ToyCounterLabel = this;
+    }
 
     void IClaw.Init() => Add("Claw.Init");
     void IClaw.AssignCameraPos() => Add("Claw.AssignCameraPos");
@@ -54,8 +78,8 @@ public sealed class RecordingCollaborators : IClaw, IBlockController, IToyContro
     IReadOnlyList<UpgradeButton> IUpgradeController.Buttons => UpgradeButtons;
     public List<UpgradeButton> UpgradeButtons { get; } =
         [new(UpgradeType.depth, "RV_Free_Depth"), new(UpgradeType.toys, "RV_Free_Toy"), new(UpgradeType.offline, "RV_Free_Offline")];
-    int IUpgradeController.DepthValue => NotBuiltUpgradeController.StartingDepth;
-    int IUpgradeController.ToyCountValue => NotBuiltUpgradeController.StartingToyCount;
+    int IUpgradeController.DepthValue => StartingDepth;
+    int IUpgradeController.ToyCountValue => StartingToyCount;
     void IUIController.Init() => Add("UI.Init");
     void IUIController.ShowMainScreen() => Add("UI.ShowMainScreen");
     void IUIController.ShowScoreScreen() => Add("UI.ShowScoreScreen");
@@ -63,6 +87,24 @@ public sealed class RecordingCollaborators : IClaw, IBlockController, IToyContro
     void IUIController.ShowDailyBonus() => Add("UI.ShowDailyBonus");
     void IUIController.ShowRate(bool show) => Add($"UI.ShowRate({show})");
     void IUIController.DisableDark() => Add("UI.DisableDark");
+    bool IDiveScreens.IsMainScreenCurrent => SessionController.Instance?.CurrentSessionState == SessionState.Idle;
+    float IDiveScreens.MainScreenHideDelay => 0f;
+    void IDiveScreens.SetCollectingStage(bool on) => Add($"DiveScreens.SetCollectingStage({on})");
+    void IDiveScreens.TryShowRevive() => Add("DiveScreens.TryShowRevive");
+
+    // Never raised: these screens show no revive offer.
+    event Action? IDiveScreens.ReviveScreenShown { add { } remove { } }
+
+    void IDiveScreens.ShowTutorial(Action onClosed)
+    {
+        Add("DiveScreens.ShowTutorial");
+        onClosed();
+    }
+
+    void IOfflineScreen.Show() => Add("OfflineScreen.Show");
+
+    /// <summary>The toy counter's text.</summary>
+    public string Text { get; set; } = "";
     void IDailyBonus.Init() => Add("DailyBonus.Init");
     int IDailyBonus.GetDaysCount() => -1;
     void INotificationController.Init() => Add("Notifications.Init");

@@ -45,7 +45,10 @@ public sealed class LoopFixture : IAudioController
             Quillfox.Audio.Localization.LanguageChoice.Current = new Quillfox.Audio.Localization.StoredLanguageChoice();
             ToyClaw.Content.Sounds.GameSoundSet.Register();
         }
-        Seams = new GameSeams { Audio = realAudio ? new LibraryAudioController() : this, Storage = Storage, Ads = Ads, RemoteConfig = Remote, Clock = Clock };
+        Seams = TestSeams.Services(Storage, Clock);
+        if (!realAudio) Seams.Audio = this;
+        Seams.Ads = Ads;
+        Seams.RemoteConfig = Remote;
         if (upgrades is not null) Seams.Upgrades = upgrades;
         if (pastTutorial) Storage.SetValue(Toy.TutorialKey, false);
         // The install's first day was offered already: the launch comes to the main screen.

@@ -1,3 +1,4 @@
+using ToyClaw.Tests.Fixtures;
 using System.Diagnostics;
 using System.Text.Json;
 using Platform.Engine;
@@ -43,9 +44,14 @@ public sealed class FirstSceneFixture : IDisposable
         Log.Clear();
         Journal.Clear();
         Network.AllAnswer("127.0.0.1");
-        _services = new PlatformServices(Data.Path, new MainThreadDispatcher(), new PlatformServicesOptions { RemoteConfigSource = source, Links = new RecordingLinkOpener(), DesktopNotifier = new LoggedDesktopNotifier() });
+        clock ??= TimeProvider.System;
+        // One wall clock for the services and the first scene, as in the game.
+        _services = new PlatformServices(Data.Path, new MainThreadDispatcher(), new PlatformServicesOptions
+        {
+            RemoteConfigSource = source, Links = new RecordingLinkOpener(), DesktopNotifier = new LoggedDesktopNotifier(), Clock = clock,
+        });
         _services.AddSystemsTo(Host);
-        Seams = new GameSeams { Storage = Storage };
+        Seams = TestSeams.Services(Storage);
         Ads = new RecordingAdsProvider("default", Journal, adsReadyAtOnce);
         AlternativeAds = new RecordingAdsProvider("alternative", Journal, adsReadyAtOnce);
         Provider = FirstSceneBuilder.Build(new FirstSceneOptions(_services, Storage)
@@ -53,7 +59,7 @@ public sealed class FirstSceneFixture : IDisposable
             PingTargets = ["127.0.0.1"],
             UtilizePreloaderScene = preloader,
             Analytics = analytics ?? new AnalyticsSettings(),
-            Clock = clock ?? TimeProvider.System,
+            Clock = clock,
             // Fixed, so that no test depends on the machine's region.
             ConsentZone = consentZone,
             NextScene = GameSceneBuilder.SceneName,
@@ -65,22 +71,6 @@ public sealed class FirstSceneFixture : IDisposable
         checker.Reachability = Network;
         checker.Ping = Network;
         return Provider;
-    }
-
-    /// <summary>Runs frames paced by the wall clock until <paramref name="done"/> holds; the real seconds it took, or null.</summary>
-    public double? RunInRealTime(Func<bool> done, double limitSeconds)
-    {
-        var watch = Stopwatch.StartNew();
-        var last = 0.0;
-        while (!done())
-        {
-            if (watch.Elapsed.TotalSeconds > limitSeconds) return null;
-            Thread.Sleep(5);
-            var now = watch.Elapsed.TotalSeconds;
-            Host.Step((float)(now - last));
-            last = now;
-        }
-        return watch.Elapsed.TotalSeconds;
     }
 
     /// <summary>Frames on the host's own clock until <paramref name="done"/> holds, letting background work finish between them.</summary>

@@ -1,3 +1,4 @@
+using ToyClaw.Tests.Fixtures;
 using Pelloro;
 using Platform.Engine;
 using Platform.Physics;
@@ -13,7 +14,7 @@ public class OneDiveTests
     public void A_tap_dives_to_the_depth_block_catches_on_contact_collects_and_finishes()
     {
         var game = new DiveFixture();
-        var target = game.Blocks.Blocks[NotBuiltUpgradeController.StartingDepth].Transform.Position.Y;
+        var target = game.Blocks.Blocks[RecordingCollaborators.StartingDepth].Transform.Position.Y;
         var finished = 0;
         game.Session.SessionFinished += () => finished++;
         var caughtPrices = new List<int>();
@@ -27,7 +28,7 @@ public class OneDiveTests
 
         game.RunUntil(() => game.Claw.NewClawPosY <= target, 3f, "the bottom");
         Assert.InRange(Time.GameTime - tapped, 1.5f - 2 * Frame, 1.5f + 2 * Frame);
-        Assert.Equal(NotBuiltUpgradeController.StartingDepth, game.Core.Depth, 0.01f);
+        Assert.Equal(RecordingCollaborators.StartingDepth, game.Core.Depth, 0.01f);
         Assert.False(game.Claw.Collider2D.Enabled);
 
         game.RunUntil(() => game.Claw.State == ClawState.catching, 3f, "catching");
@@ -37,7 +38,7 @@ public class OneDiveTests
         game.Toys.AllToysCaught += _ => caughtPrices.AddRange(game.Toys.CaughtToys.Select(t => t.Price));
         game.RunUntil(() => game.Claw.State == ClawState.rollingUpFast, 30f, "a full claw");
         var caught = game.Toys.CaughtToys.ToList();
-        Assert.Equal(NotBuiltUpgradeController.StartingToyCount, caught.Count);
+        Assert.Equal(RecordingCollaborators.StartingToyCount, caught.Count);
         Assert.Equal(0, game.Toys.NeedToCaught.Value);
         Assert.False(game.Claw.Collider2D.Enabled);
         Assert.All(caught, toy =>

@@ -26,7 +26,12 @@ public sealed class DiveFixture : IAudioController, IHaptics
         ToyClaw.App.EngineSystems.Install(Host);
         Screens = screens ?? new FakeDiveScreens();
         // The screens are the fake ones: the dive is tested on its own, its screen calls written down.
-        Seams = new GameSeams { Audio = this, Haptics = this, DiveScreens = Screens, RemoteConfig = Remote, Storage = new InMemoryStorageModule(), UI = new RecordingCollaborators() };
+        Seams = TestSeams.Services();
+        Seams.Audio = this;
+        Seams.Haptics = this;
+        Seams.RemoteConfig = Remote;
+        new RecordingCollaborators().WireScreens(Seams);
+        Seams.DiveScreens = Screens;
         if (upgrades is not null) Seams.Upgrades = upgrades;
         Scene = GameSceneBuilder.BuildGame(Seams, art);
         Host.Frames(StartUpFrames);

@@ -1,6 +1,6 @@
 using Platform.Engine;
 
-/// <summary>The stand-in until the ads provider is built: no video is ever available.</summary>
+/// <summary>An ads provider with no video ever available and no interstitial.</summary>
 public sealed class NoRewardedVideos : IAds
 {
     public bool RVAvailable => false;

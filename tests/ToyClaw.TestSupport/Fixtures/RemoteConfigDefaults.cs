@@ -4,13 +4,13 @@ using Tessar;
 using ToyClaw.Content;
 
 /// <summary>
-/// The stand-in until remote configuration is bound: the built-in defaults of every parameter
-/// gameplay reads, and nothing is ever fetched.
+/// Remote configuration that never fetches: the built-in defaults of every parameter gameplay reads,
+/// which a test may override one by one.
 /// </summary>
 public sealed class RemoteConfigDefaults : IRemoteConfig
 {
-    public const string SpecialToySpawnChance = "SpecialToySpawnChance";
-    public const string BadToySpawnChance = "BadToySpawnChance";
+    public const string SpecialToySpawnChance = GlobalConstants.RemoteSpecialToySpawnChance;
+    public const string BadToySpawnChance = GlobalConstants.RemoteBadToySpawnChance;
 
     readonly Dictionary<string, string> _defaults = new RemoteConfigSettings().Parameters
         .ToDictionary(entry => entry.Key, entry => Convert.ToString(entry.Value, CultureInfo.InvariantCulture) ?? "", StringComparer.Ordinal);

@@ -1,5 +1,7 @@
 using Quillfox.Audio;
 
+namespace ToyClaw.App;
+
 /// <summary>The spine's audio calls, played through the audio library (the sound set is registered at boot).</summary>
 public sealed class LibraryAudioController : IAudioController
 {

@@ -1,3 +1,4 @@
+using ToyClaw.Tests.Fixtures;
 using Platform.Engine;
 using Platform.Hosting;
 using Platform.Tweening;
@@ -19,7 +20,7 @@ public class ToyMachineLightTests
         var topLights = new GameObject("TopLights").AddComponent<AnimatorSlot>();
         new GameObject("Frame").AddComponent(new ToyMachineLight
         {
-            _leftLights = left, _rightLights = right, _topBar = topLights.Transform, _topLights = topLights, _seams = new GameSeams(),
+            _leftLights = left, _rightLights = right, _topBar = topLights.Transform, _topLights = topLights, _seams = new GameSeams { UI = new RecordingCollaborators() },
         });
 
         // Sampled in the middle of each 0.1 s step: which pairs are lit, and how often the top lights flashed.

@@ -1,6 +1,6 @@
 using Platform.Engine;
 
-/// <summary>Save-file keys held in memory, for tests; a wrong-type read follows the storage module's rule.</summary>
+/// <summary>Save-file keys held in memory (the audio library until the game hands it the storage module, tests, benchmarks); a wrong-type read follows the storage module's rule.</summary>
 public sealed class InMemoryStorageModule : IStorageModule
 {
     readonly Dictionary<string, object?> _values = new(StringComparer.Ordinal);

@@ -1,5 +1,7 @@
 using Tessar;
 
+namespace ToyClaw.App;
+
 /// <summary>The spine's save-file keys through the framework's storage module.</summary>
 public sealed class FrameworkStorage : IStorageModule
 {

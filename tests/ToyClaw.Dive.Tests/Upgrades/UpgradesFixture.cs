@@ -22,9 +22,8 @@ public sealed class UpgradesFixture
         MoneyController.Init();
         MoneyController.OfflineMoney = 0;
         Videos.RVAvailable = videos;
-        Seams = Collaborators.Seams();
-        // The scene builds the real controller in place of the stand-in.
-        Seams.Upgrades = new NotBuiltUpgradeController();
+        // The scene builds the real controller; the recorder stands in for the rest.
+        Seams = Collaborators.Seams(realUpgrades: true);
         Seams.Ads = Videos;
         Seams.Clock = Clock;
         Seams.OfflineScreen = OfflineScreen;

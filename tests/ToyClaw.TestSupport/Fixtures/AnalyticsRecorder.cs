@@ -1,4 +1,4 @@
-/// <summary>Keeps analytics and install-tracker calls in memory until the durable sinks exist.</summary>
+/// <summary>Keeps analytics and install-tracker calls in memory, for a test to read back.</summary>
 public sealed class AnalyticsRecorder : IAnalytics
 {
     readonly List<string> _installTrackerEvents = new();

@@ -1,4 +1,4 @@
-/// <summary>Keeps attribution events in memory until the durable sink exists.</summary>
+/// <summary>Keeps attribution events in memory, for a test to read back.</summary>
 public sealed class AttributionRecorder : IAttribution
 {
     readonly List<string> _tokens = new();

@@ -1,3 +1,5 @@
+using ToyClaw.Tests.Fixtures;
+
 namespace ToyClaw.Tests.Dive;
 
 /// <summary>Upgrades at fixed values: how deep the claw dives and how many toys it catches.</summary>
@@ -6,7 +8,7 @@ public sealed class FixedUpgrades(int depth, int toyCount) : IUpgradeController
     public int DepthValue => depth;
     public int ToyCountValue => toyCount;
     public int DepthLevel => 1;
-    public IReadOnlyList<UpgradeButton> Buttons { get; } = new NotBuiltUpgradeController().Buttons;
+    public IReadOnlyList<UpgradeButton> Buttons { get; } = new RecordingCollaborators().UpgradeButtons;
     public void Init() { }
     public void InvalidateOfflineEarnings() { }
 }
