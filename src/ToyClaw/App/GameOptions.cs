@@ -49,7 +49,7 @@ public sealed record GameOptions
           --export-sounds DIR     write the game's sounds as WAV files and exit
           --commands              (headless) read a QA script on standard input instead of --seconds:
                                   seconds N | frames N | advance DURATION | pause | resume | focus | unfocus
-                                  | set KEY INT | quit
+                                  | set KEY INT | key NAME | hold NAME | release NAME | quit
           --now ISO-8601          start the game's wall clock at that instant (UTC unless it names
                                   an offset), e.g. 2026-03-01T09:30:00Z; it then runs at normal speed
           --fast                  (headless) never sleep: the loading screen runs flat out too
@@ -57,6 +57,15 @@ public sealed record GameOptions
                                   (default auto: from the machine's time zone and locale)
           --autoplay-consent accept|reject   how --autoplay answers the consent window (default accept)
           --help                  this text
+
+        Keys (window):
+          Space, Enter            tap: start a dive on the main screen, take a screen's offer or claim
+          Left/Right, A/D         steer the claw while held
+          Esc                     close the top panel or window, go back (nothing on the main screen)
+          M                       sound on/off (as in the settings panel)
+          F11                     fullscreen on/off
+          F1                      QA overlay
+        Gamepad: left stick or d-pad steer, A taps, B is Esc, Start is M.
         """;
 
     public static GameOptions Parse(IReadOnlyList<string> args)
