@@ -45,6 +45,7 @@ public class GameHost
         BehaviourRegistry.Reset();
         CoroutineScheduler.Reset();
         PointerInput.Reset();
+        KeyInput.Reset();
         Time.Reset();
         Application.Reset();
         EngineReset?.Invoke();
@@ -65,6 +66,7 @@ public class GameHost
     {
         Time.BeginFrame(realDelta);
         PointerInput.Dispatch();
+        KeyInput.Dispatch();
         foreach (var s in _systems) s.BeginFrame();
         BehaviourRegistry.RunPendingStarts();
 

@@ -72,6 +72,7 @@ public class SimulatedAdNetworkTests
     [InlineData("fill=1.2", "between 0 and 1")]
     [InlineData("fail=-0.1", "between 0 and 1")]
     [InlineData("latency=-1", "negative")]
+    [InlineData("start=-1", "negative")]
     [InlineData("fill=0.5,fill=0.6", "twice")]
     [InlineData("speed=2", "unknown ad setting \"speed\"")]
     [InlineData("fill=0.5,", "key=value")]
@@ -243,6 +244,27 @@ public class SimulatedAdNetworkTests
     }
 
     [Fact]
+    public void A_slow_network_starts_after_its_start_seconds_of_real_time_and_loads_fail_until_then()
+    {
+        Assert.True(AdNetworkSettings.TryParse("start=3,latency=0", out var settings, out var error), error);
+        var clock = new ManualClock();
+        var network = new SimulatedAdNetwork(settings, clock, () => 0.5f);
+        var log = new Recorder(network.Interstitials);
+        network.SetSdkKey("k");
+        network.Initialize();
+
+        clock.Advance(2.9);
+        network.Interstitials.Load("inter");
+        network.Update();
+        Assert.False(network.IsInitialized);
+        Assert.Equal(["load failed inter -5"], log.Events);
+
+        clock.Advance(0.1);
+        network.Update();
+        Assert.True(network.IsInitialized);
+    }
+
+    [Fact]
     public void Initialising_without_a_key_is_refused()
     {
         var network = new SimulatedAdNetwork(clock: new ManualClock());
@@ -266,6 +288,33 @@ public class SimulatedAdNetworkTests
         clock.Advance(1);
         network.Update();
         Assert.Equal(["loaded " + Unit], log.Events);
+    }
+
+    [Theory]
+    [InlineData("show load", 1)]          // asked for before it loaded: on screen once it loads
+    [InlineData("load show show", 1)]     // a second show of a banner on screen shows nothing new
+    [InlineData("load show hide show", 2)]
+    [InlineData("show hide load", 0)]     // hidden again before it loaded: never seen
+    [InlineData("load", 0)]
+    public void A_banner_is_displayed_each_time_it_comes_on_screen_loaded(string steps, int displayed)
+    {
+        var (network, clock) = Started("fill=1,latency=1,fail=0", new ScriptedRandom(0.5f, 0.5f));
+        var count = 0;
+        network.Banners.Displayed += (_, _) => count++;
+        network.Banners.Create("banner", BannerPosition.BottomCenter);
+
+        foreach (var step in steps.Split(' '))
+        {
+            if (step == "show") network.Banners.Show("banner");
+            else if (step == "hide") network.Banners.Hide("banner");
+            else
+            {
+                clock.Advance(1);
+                network.Update();
+            }
+        }
+
+        Assert.Equal(displayed, count);
     }
 
     [Fact]
