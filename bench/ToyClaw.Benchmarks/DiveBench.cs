@@ -2,6 +2,7 @@ using Platform.Engine;
 using Platform.Hosting;
 using Platform.Storage;
 using ToyClaw.Scenes;
+using ToyClaw.Tests.Fixtures;
 
 namespace ToyClaw.Benchmarks;
 
@@ -25,7 +26,9 @@ sealed class DiveBench : IUpgradeController
         // No bad toys: a failed revive would end the climb with a fast rise partway through an iteration.
         var remote = new RemoteConfigDefaults();
         remote.Set(RemoteConfigDefaults.BadToySpawnChance, "0");
-        Seams = new GameSeams { Upgrades = this, Storage = new InMemoryStorageModule(), RemoteConfig = remote };
+        Seams = TestSeams.Services();
+        Seams.Upgrades = this;
+        Seams.RemoteConfig = remote;
         Seams.Storage.SetValue(Toy.TutorialKey, false);
         Scene = GameSceneBuilder.BuildGame(Seams);
         Host.Frames(10);
@@ -40,7 +43,7 @@ sealed class DiveBench : IUpgradeController
     public int DepthValue { get; }
     public int ToyCountValue { get; }
     public int DepthLevel => 1;
-    public IReadOnlyList<UpgradeButton> Buttons { get; } = new NotBuiltUpgradeController().Buttons;
+    public IReadOnlyList<UpgradeButton> Buttons { get; } = new RecordingCollaborators().UpgradeButtons;
 
     /// <summary>
     /// Plays out the running dive (a fast rise, the collection, the finish), back to the idle main

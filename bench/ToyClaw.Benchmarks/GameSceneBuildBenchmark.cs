@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Platform.Hosting;
 using ToyClaw.Scenes;
+using ToyClaw.Tests.Fixtures;
 
 namespace ToyClaw.Benchmarks;
 
@@ -14,6 +15,6 @@ public class GameSceneBuildBenchmark
     {
         var host = new HeadlessHost(1);
         ToyClaw.App.EngineSystems.Install(host);
-        return GameSceneBuilder.BuildGame(new GameSeams { Storage = new InMemoryStorageModule() });
+        return GameSceneBuilder.BuildGame(TestSeams.Services());
     }
 }

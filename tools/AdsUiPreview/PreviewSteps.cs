@@ -45,7 +45,7 @@ sealed class PreviewSteps(string what, AdsProvider ads, SimulatedAdNetwork netwo
                 break;
             case "offline":
                 yield return new WaitForSeconds(0.5f);
-                var offline = OfflineUIBuilder.Build(screens, Kit(art, ads), new ProviderAds(ads), new AnalyticsRecorder(), new NoScreens());
+                var offline = OfflineUIBuilder.Build(screens, Kit(art, ads), new ProviderAds(ads), new SilentAdsAnalytics(), new NoScreens());
                 offline.Initialize();
                 MoneyController.OfflineMoney = 200;
                 offline.Show();
@@ -53,7 +53,7 @@ sealed class PreviewSteps(string what, AdsProvider ads, SimulatedAdNetwork netwo
             default:
                 yield return new WaitForSeconds(0.5f);
                 new GameObject("Session").AddComponent<SessionController>().CurrentSessionState = SessionState.Running;
-                var revive = ReviveUIBuilder.Build(screens, Kit(art, ads), new ProviderAds(ads), services.Connectivity, new AnalyticsRecorder(), new NoScreens());
+                var revive = ReviveUIBuilder.Build(screens, Kit(art, ads), new ProviderAds(ads), services.Connectivity, new SilentAdsAnalytics(), new NoScreens());
                 revive.Initialize();
                 revive.TryShow();
                 break;
@@ -62,5 +62,5 @@ sealed class PreviewSteps(string what, AdsProvider ads, SimulatedAdNetwork netwo
 
     // The buttons sound through the audio library; a desktop has no motor, so their haptics go to the log.
     static ToyClaw.Scenes.ScreenKit Kit(GameArt art, AdsProvider ads) =>
-        new(art, new LibraryAudioController(), new Platform.Services.Haptics.LoggedHaptics(Platform.Storage.StoredSettings.Current), new ProviderAds(ads));
+        new(art, new ToyClaw.App.LibraryAudioController(), new Platform.Services.Haptics.LoggedHaptics(Platform.Storage.StoredSettings.Current), new ProviderAds(ads));
 }

@@ -18,6 +18,13 @@ public static class Log
 
     public static void Error(string message, object? context = null) => Write(new LogEntry(LogLevel.Error, message, context));
 
+    /// <summary>
+    /// A line at the level a service's design gives it that tells of routine progress, not of a
+    /// fault (a start-up step, a periodic retry): kept for the log file, not echoed to the player's console.
+    /// </summary>
+    public static void FileOnly(LogLevel level, string message, object? context = null) =>
+        Write(new LogEntry(level, message, context, FileOnly: true));
+
     public static void Exception(Exception exception, object? context = null) =>
         Write(new LogEntry(LogLevel.Exception, exception.GetType().Name + ": " + exception.Message, context, exception));
 

@@ -11,7 +11,8 @@ public static class GameApp
     public const int Ok = 0, BadCommandLine = 2;
 
     /// <param name="stdin">where a --commands script is read; the console when null.</param>
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, TextReader? stdin = null)
+    /// <param name="paceLoadingScreen">false runs a headless loading screen flat out, as --fast does; for callers in this process that wait on it.</param>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, TextReader? stdin = null, bool paceLoadingScreen = true)
     {
         GameOptions options;
         try
@@ -48,7 +49,7 @@ public static class GameApp
         GameHost.ResetEngine();
         void Echo(LogEntry entry)
         {
-            if (entry.Level >= LogLevel.Warning) stderr.WriteLine($"{entry.Level}: {LogText.Escape(entry.Message)}");
+            if (entry.Level >= LogLevel.Warning && !entry.FileOnly) stderr.WriteLine($"{entry.Level}: {LogText.Escape(entry.Message)}");
         }
         Log.Written += Echo;
         try
@@ -84,7 +85,11 @@ public static class GameApp
                 if (options.Report is { } windowReport && !WriteReport(window.Report, windowReport, stderr)) return BadCommandLine;
                 return code;
             }
-            var run = new HeadlessRun(options.Seed ?? Environment.TickCount, options.Seconds ?? HeadlessRun.DefaultSeconds, new GameClock(options.Now)) { Options = options };
+            var run = new HeadlessRun(options.Seed ?? Environment.TickCount, options.Seconds ?? HeadlessRun.DefaultSeconds, new GameClock(options.Now))
+            {
+                Options = options,
+                PaceLoadingScreen = paceLoadingScreen,
+            };
             if (options.Commands) run.Run(stdin ?? Console.In, stdout);
             else run.Run();
             stdout.WriteLine(run.Summary);

@@ -14,8 +14,9 @@ namespace ToyClaw.App;
 
 /// <summary>
 /// Starts the game as a player sees it: the platform services over the data folder, then the first
-/// scene, whose service start-up runs and whose scene loader brings in the game scene; the game's
-/// seams are bound to the real services (events, attribution, rewarded videos, remote parameters).
+/// scene, whose service start-up runs and whose scene loader brings in the game scene. It hands the
+/// game's seams every service the game scene needs (storage, sound, events, attribution, ads, remote
+/// parameters and the rest) before that scene's first build step.
 /// </summary>
 public sealed class GameStart : IDisposable
 {
@@ -54,6 +55,8 @@ public sealed class GameStart : IDisposable
         });
         // One wall clock for the whole game: the host's, handed to the services, the first scene and the game scene.
         seams.Clock = host.Clock;
+        seams.Storage = new FrameworkStorage();
+        seams.Audio = new LibraryAudioController();
         services.AddSystemsTo(host);
         GameAds? ads = null;
         var provider = FirstSceneBuilder.Build(new FirstSceneOptions(services, seams.Storage)
@@ -85,6 +88,8 @@ public sealed class GameStart : IDisposable
         if (art is not null) services.AudioAds.Look = AudioAdLooks.From(art);
         seams.RemoteConfig = new RemoteConfigProviderValues(provider.RemoteConfigService);
         seams.CrossPromo = CrossPromoServices.For(services.Dispatcher, dataFolder);
+        // A service forgotten here stops the run now, not later inside the background load of the game scene.
+        seams.RequireServices();
         return new GameStart(services, provider, ads, timeline);
     }
 

@@ -26,6 +26,9 @@ public sealed class HeadlessRun
     public GameSeams Seams { get; } = new();
     public RunReport Report { get; } = GameRunReport.Create();
     public GameOptions Options { get; init; } = new();
+
+    /// <summary>False runs the loading screen flat out even without --fast.</summary>
+    public bool PaceLoadingScreen { get; init; } = true;
     AutoplayOnLoad? _autoplay;
 
     public AutoPlayer? Player => _autoplay?.Player;
@@ -47,7 +50,7 @@ public sealed class HeadlessRun
     {
         var start = GameBoot.Start(Host, Seams, Options);
         Report.Add("startup_ms", start.Timeline.ToReport);
-        GameStart.RunLoadingScreen(Host, _seconds, paced: !Options.Fast);
+        GameStart.RunLoadingScreen(Host, _seconds, paced: PaceLoadingScreen && !Options.Fast);
         if (Options.Autoplay) _autoplay = Host.AddSystem(new AutoplayOnLoad { AcceptsConsent = Options.AutoplayAcceptsConsent });
         return start;
     }

@@ -5,9 +5,8 @@ using Tessar;
 namespace ToyClaw.Content;
 
 /// <summary>
-/// The ads' account configuration — SDK key, the scene's ad unit ids, the banner switch and the
-/// impression tokens — kept as data (AdsConfiguration.json, embedded) so another account replaces
-/// the file and not code.
+/// The ads' account configuration — SDK key, the scene's ad unit ids and the banner switch — kept
+/// as data (AdsConfiguration.json, embedded) so another account replaces the file and not code.
 /// </summary>
 public static class AdsConfiguration
 {
@@ -45,8 +44,6 @@ public static class AdsConfiguration
                 "interstitialAdUnitId" => Text(entry, IsAdUnitId, "an ad unit id") is { } inter ? settings with { InterAdUnitID = inter } : settings,
                 "rewardedAdUnitId" => Text(entry, IsAdUnitId, "an ad unit id") is { } rv ? settings with { RVAdUnitID = rv } : settings,
                 "bannerAdUnitId" => Text(entry, IsAdUnitId, "an ad unit id") is { } banner ? settings with { BannerAdUnitID = banner } : settings,
-                "interstitialEventToken" => Text(entry, AttributionToken.IsWellFormed, "6 lower-case letters and digits") is { } it ? settings with { InterstitialEventToken = it } : settings,
-                "rvEventToken" => Text(entry, AttributionToken.IsWellFormed, "6 lower-case letters and digits") is { } rt ? settings with { RvEventToken = rt } : settings,
                 "bannerDisabled" => Flag(entry) is { } disabled ? settings with { BannerDisabled = disabled } : settings,
                 _ => Unknown(entry.Name, settings),
             };
@@ -57,7 +54,7 @@ public static class AdsConfiguration
     }
 
     static readonly string[] Keys =
-        ["mediationSdkKey", "interstitialAdUnitId", "rewardedAdUnitId", "bannerAdUnitId", "bannerDisabled", "interstitialEventToken", "rvEventToken"];
+        ["mediationSdkKey", "interstitialAdUnitId", "rewardedAdUnitId", "bannerAdUnitId", "bannerDisabled"];
 
     static string? Text(JsonProperty entry, Func<string, bool> isValid, string form)
     {

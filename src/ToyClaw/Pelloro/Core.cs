@@ -19,7 +19,7 @@ public sealed class Core : MonoSingleton<Core>
     LifetimeToyCounters _counters = null!;
 
     /// <summary>The scene's references; set by the scene builder before the object is switched on.</summary>
-    public GameSeams Seams { get; set; } = new();
+    public GameSeams Seams { get; set; } = null!;
 
     public static IUpgradeController? Upgrades => Current?.Seams.Upgrades;
     public static IToyController? Toys => Current?.Seams.Toys;
@@ -63,7 +63,7 @@ public sealed class Core : MonoSingleton<Core>
         yield return WaitForEndOfFrame.Instance;
         Seams.Toys.Init();
         yield return WaitForEndOfFrame.Instance;
-        (Seams.DailyBonus ?? throw new InvalidOperationException("The game scene was built without its daily bonus.")).Init();
+        Seams.DailyBonus.Init();
         yield return WaitForEndOfFrame.Instance;
         Seams.UI.Init();
         yield return WaitForEndOfFrame.Instance;
@@ -72,9 +72,8 @@ public sealed class Core : MonoSingleton<Core>
         SessionController.Instance?.Initialize();
         yield return WaitForEndOfFrame.Instance;
         Counters.Load();
-        Seams.Notifications?.Init();
-        if (Seams.ToyMachineLight is { } lights) lights.Init();
-        else Log.Warning("Core: the scene has no toy machine lights");
+        Seams.Notifications.Init();
+        Seams.ToyMachineLight.Init();
         Seams.UI.DisableDark();
     }
 

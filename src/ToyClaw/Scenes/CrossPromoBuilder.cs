@@ -9,8 +9,8 @@ using static ToyClaw.Scenes.ScreensLayout;
 namespace ToyClaw.Scenes;
 
 /// <summary>
-/// The cross promotion's two halves: the downloader in the game scene (only in runs that have the
-/// cross-promotion services) and the banner on the main screen, a card with the video and the name under it.
+/// The cross promotion's two halves: the downloader in the game scene and the banner on the main
+/// screen, a card with the video and the name under it.
 /// </summary>
 public static class CrossPromoBuilder
 {
@@ -21,17 +21,14 @@ public static class CrossPromoBuilder
     public static readonly Vector2 NameSize = new(232, 44);
     public static readonly Vector2 NamePosition = new(0, -72);
 
-    /// <summary>The downloader, started once the remote configuration has fetched; nothing without the services.</summary>
-    public static void AddDownloader(GameObject root, GameSeams seams)
-    {
-        if (seams.CrossPromo is not { } services) return;
+    /// <summary>The downloader, started once the remote configuration has fetched.</summary>
+    public static void AddDownloader(GameObject root, GameSeams seams) =>
         new GameObject(nameof(CrossPromoDownloader), root.Transform).AddComponent(new CrossPromoDownloader
         {
             RemoteConfig = seams.RemoteConfig,
             Storage = seams.Storage,
-            Services = services,
+            Services = seams.CrossPromo,
         });
-    }
 
     /// <summary>The banner under <paramref name="parent"/>; hidden until the main screen shows it.</summary>
     public static CrossPromo BuildBanner(ScreenKit kit, RectTransform parent, GameSeams seams)

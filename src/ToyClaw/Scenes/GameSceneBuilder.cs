@@ -1,7 +1,6 @@
 using Pelloro;
 using Tessar;
 using Platform.Engine;
-using Platform.Services.Notifications;
 using ToyClaw.Art;
 
 namespace ToyClaw.Scenes;
@@ -32,13 +31,16 @@ public static class GameSceneBuilder
 
     /// <summary>
     /// The scene's parts in build order, each added under the (switched-off) root; a background load
-    /// runs one per frame, so a large part is best split into several steps. A caller that brings its
-    /// own claw (a test's recorder) gets no dive.
+    /// runs one per frame, so a large part is best split into several steps. The first step fails
+    /// when the run has not handed over one of its services, the last when a part is left unwired;
+    /// each names what is missing. A part the seams already hold (a test's fake) is kept, and a
+    /// caller that brings its own claw gets no dive.
     /// </summary>
     /// <remarks>Without <paramref name="art"/> (headless runs) the screens and the dive are built undrawn.</remarks>
     public static IReadOnlyList<Action<GameObject>> Steps(GameSeams seams, GameArt? art = null) =>
     [
-        .. seams.Claw is NotBuiltClaw ? new DiveSceneBuilder(seams, art: art).Steps() : [],
+        _ => seams.RequireServices(),
+        .. seams.Holds(nameof(GameSeams.Claw)) ? [] : new DiveSceneBuilder(seams, art: art).Steps(),
         root => new GameObject(nameof(Core), root.Transform).AddComponent<Core>().Seams = seams,
         root => new GameObject(nameof(SessionController), root.Transform).AddComponent<SessionController>().Seams = seams,
         root => AddUpgrades(root, seams),
@@ -47,29 +49,27 @@ public static class GameSceneBuilder
         root => AddAudioAds(root, seams),
         root => AddNotifications(root, seams),
         root => CrossPromoBuilder.AddDownloader(root, seams),
+        _ => seams.RequireParts(),
     ];
 
-    // A caller that brings its own reminders (a test's recorder) keeps them.
     static void AddNotifications(GameObject root, GameSeams seams)
     {
-        if (seams.Notifications is not null) return;
+        if (seams.Holds(nameof(GameSeams.Notifications))) return;
         var notifications = new GameObject(nameof(NotificationController), root.Transform).AddComponent<NotificationController>();
-        notifications.Notifications = seams.LocalNotifications ??= FileLocalNotifications.InMemory(seams.Clock);
+        notifications.Notifications = seams.LocalNotifications;
         notifications.Clock = seams.Clock;
         seams.Notifications = notifications;
     }
 
-    // A caller that brings its own screens (a test's recorder) keeps them.
     static void AddScreens(GameObject root, GameSeams seams, GameArt? art)
     {
-        if (seams.UI is NotBuiltUIController) seams.UI = ScreensBuilder.Build(root.Transform, seams, art);
+        if (!seams.Holds(nameof(GameSeams.UI))) seams.UI = ScreensBuilder.Build(root.Transform, seams, art);
     }
 
-    // A caller that brings its own daily bonus (a test's recorder) keeps it. Both streak counters read
-    // the game's wall clock, the seams' clock (the host's).
+    // Both streak counters read the game's wall clock, the seams' clock (the host's).
     static void AddDailyBonus(GameObject root, GameSeams seams)
     {
-        if (seams.DailyBonus is not null) return;
+        if (seams.Holds(nameof(GameSeams.DailyBonus))) return;
         var streak = new DailyStreak(seams.Storage, new Times(seams.Clock));
         var o = new GameObject(nameof(DailyBonus), root.Transform);
         var bonus = o.AddComponent<DailyBonus>();
@@ -82,11 +82,10 @@ public static class GameSceneBuilder
         seams.DailyBonus = bonus;
     }
 
-    // The logo sits on the score screen; a test's recorded screens have none, and the ad plays without it.
-    // A caller that brings its own audio-ad controller (a test's recorder) keeps it.
+    // The logo sits on the score screen; a test's fake screens have none, and the ad plays without it.
     static void AddAudioAds(GameObject root, GameSeams seams)
     {
-        if (seams.AudioAd is not null) return;
+        if (seams.Holds(nameof(GameSeams.AudioAd))) return;
         var owner = new GameObject(nameof(AudioAdController), root.Transform);
         var controller = owner.AddComponent<AudioAdController>();
         owner.AddComponent<AudioAdConstants>();
@@ -96,10 +95,9 @@ public static class GameSceneBuilder
         seams.AudioAd = controller;
     }
 
-    // A caller that brings its own upgrades (a test's recorder) keeps them.
     static void AddUpgrades(GameObject root, GameSeams seams)
     {
-        if (seams.Upgrades is not NotBuiltUpgradeController) return;
+        if (seams.Holds(nameof(GameSeams.Upgrades))) return;
         var upgrades = new GameObject(nameof(UpgradeController), root.Transform).AddComponent<UpgradeController>();
         upgrades.Seams = seams;
         seams.Upgrades = upgrades;

@@ -8,7 +8,7 @@ public static class ToyCounterLabelBuilder
 {
     public static Text Build(RectTransform topLayer, GameSeams seams)
     {
-        var label = ScreenKit.Label(topLayer, "ToyCounter", ToyCounterSize, seams.ToyCounterLabel.Text, 60, Cream, 6);
+        var label = ScreenKit.Label(topLayer, "ToyCounter", ToyCounterSize, "", 60, Cream, 6);
         ScreenKit.Place(label.RectTransform, new System.Numerics.Vector2(0.5f, 1), ToyCounterPosition);
         seams.ToyCounterLabel = new TextLabel(label);
         return label;

@@ -99,7 +99,7 @@ public static class GlobalConstants
     public const float UIFadeTime = 0.15f;
     public const string RateUsReward = "Rateus_bonus";
 
-    /// <summary>The attribution service's event tokens.</summary>
+    /// <summary>The attribution service's event tokens of ad impressions; the one place every caller reads them from.</summary>
     public static class Attribution
     {
         public const string RvEventToken = ServiceConfiguration.RvAttributionToken;

@@ -1,4 +1,5 @@
 using Platform.Engine;
+using Platform.Hosting;
 using Platform.Storage;
 
 namespace Tessar;
@@ -19,8 +20,10 @@ public sealed class StorageModule : MonoSingleton<StorageModule>
     SaveFile _file = null!;
     bool _isInitialized;
 
-    /// <summary>The game services provider that pushes the save to the cloud; none means no push.</summary>
+    /// <summary>The game services provider that pushes the save to the cloud (the service start-up links it); none means no push.</summary>
     public static ICloudSaveProvider? GameServices { get; set; }
+
+    static StorageModule() => GameHost.EngineReset += () => GameServices = null;
 
     public static bool IsInitialized => Current is { _isInitialized: true };
 

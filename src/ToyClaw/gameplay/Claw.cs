@@ -47,7 +47,7 @@ public sealed class Claw : Behaviour, IClaw
     internal Transform _camera = null!;
     internal ToyController _toys = null!;
     internal BlockController _blocks = null!;
-    internal GameSeams _seams = new();
+    internal GameSeams _seams = null!;
 
     public Rigidbody Rigidbody2D => _rigidbody2D;
     public Collider Collider2D => _collider2D;

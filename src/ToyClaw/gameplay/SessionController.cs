@@ -15,7 +15,7 @@ public sealed class SessionController : MonoSingleton<SessionController>
     readonly BindingValue<SessionState> _currentSessionState = new() { Value = SessionState.Idle };
 
     /// <summary>The scene's references; set by the scene builder before the object is switched on.</summary>
-    public GameSeams Seams { get; set; } = new();
+    public GameSeams Seams { get; set; } = null!;
 
     public event Action? SessionStarted;
     public event Action? SessionIdle;
@@ -62,7 +62,7 @@ public sealed class SessionController : MonoSingleton<SessionController>
         SessionStarted?.Invoke();
         Core.UI?.ShowScoreScreen();
         Core.Toys?.ActivateRandomToys();
-        Seams.AudioAd?.ShowAd();
+        Seams.AudioAd.ShowAd();
     }
 
     public void FinishSession()

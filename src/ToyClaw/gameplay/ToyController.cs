@@ -28,7 +28,7 @@ public sealed class ToyController : Behaviour, IToyController
     float _badToySpawnChance = 30f;
     readonly Dictionary<string, string?> _reportedBadTexts = new(StringComparer.Ordinal);
 
-    internal GameSeams _seams = new();
+    internal GameSeams _seams = null!;
     internal BlockController _blocks = null!;
     internal Claw _claw = null!;
 
@@ -73,8 +73,8 @@ public sealed class ToyController : Behaviour, IToyController
 
     public void UpdateSpawnChances()
     {
-        _specialToySpawnChance = Read(RemoteConfigDefaults.SpecialToySpawnChance, _specialToySpawnChance);
-        _badToySpawnChance = Read(RemoteConfigDefaults.BadToySpawnChance, _badToySpawnChance);
+        _specialToySpawnChance = Read(Tessar.GlobalConstants.RemoteSpecialToySpawnChance, _specialToySpawnChance);
+        _badToySpawnChance = Read(Tessar.GlobalConstants.RemoteBadToySpawnChance, _badToySpawnChance);
     }
 
     float Read(string key, float current)

@@ -84,7 +84,7 @@ public sealed class ToyMachineLight : Behaviour, IToyMachineLight
 
     protected override void OnDestroy()
     {
-        if (_seams?.UI is not UIController screens) return;
+        if (_showBar is null || _seams.UI is not UIController screens) return;
         screens.ScoreScreen.ShowGroup -= _showBar;
         screens.MainScreen.ShowGroup -= _hideBar;
     }

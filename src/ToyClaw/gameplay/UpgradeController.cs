@@ -43,7 +43,7 @@ public sealed class UpgradeController : Behaviour, IUpgradeController
     BindingLong? _money;
 
     /// <summary>The scene's references; set by the scene builder before the object is switched on.</summary>
-    public GameSeams Seams { get; set; } = new();
+    public GameSeams Seams { get; set; } = null!;
 
     /// <summary>
     /// Percent; a free upgrade is offered when a uniform draw is above it. Scene configuration: 70

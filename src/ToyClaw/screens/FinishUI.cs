@@ -26,7 +26,7 @@ public sealed class FinishUI : UIGoup
     Tween? _hide;
     int _multiplier = 1;
 
-    internal GameSeams Seams { get; set; } = new();
+    internal GameSeams Seams { get; set; } = null!;
     internal SessionPayout Payout { get; set; } = null!;
     internal DescendingRV DescRv { get; set; } = null!;
     internal CanvasGroup FinishGroup { get; set; } = null!;

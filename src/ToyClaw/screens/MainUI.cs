@@ -31,7 +31,7 @@ public sealed class MainUI : UIGoup
     bool _countsUp;
 
     /// <summary>The scene's references; set by the screens builder.</summary>
-    internal GameSeams Seams { get; set; } = new();
+    internal GameSeams Seams { get; set; } = null!;
     internal UIController Controller { get; set; } = null!;
     internal CrossPromo CrossPromo { get; set; } = null!;
 

@@ -16,7 +16,7 @@ public sealed class ScoreUI : UIGoup
     Action<UIGoup>? _showGroup;
     Tween? _hide;
 
-    internal GameSeams Seams { get; set; } = new();
+    internal GameSeams Seams { get; set; } = null!;
     internal CanvasGroup ScoreGroup { get; set; } = null!;
     internal Text ToysLeftCount { get; set; } = null!;
 

@@ -268,6 +268,33 @@ public class SimulatedAdNetworkTests
         Assert.Equal(["loaded " + Unit], log.Events);
     }
 
+    [Theory]
+    [InlineData("show load", 1)]          // asked for before it loaded: on screen once it loads
+    [InlineData("load show show", 1)]     // a second show of a banner on screen shows nothing new
+    [InlineData("load show hide show", 2)]
+    [InlineData("show hide load", 0)]     // hidden again before it loaded: never seen
+    [InlineData("load", 0)]
+    public void A_banner_is_displayed_each_time_it_comes_on_screen_loaded(string steps, int displayed)
+    {
+        var (network, clock) = Started("fill=1,latency=1,fail=0", new ScriptedRandom(0.5f, 0.5f));
+        var count = 0;
+        network.Banners.Displayed += (_, _) => count++;
+        network.Banners.Create("banner", BannerPosition.BottomCenter);
+
+        foreach (var step in steps.Split(' '))
+        {
+            if (step == "show") network.Banners.Show("banner");
+            else if (step == "hide") network.Banners.Hide("banner");
+            else
+            {
+                clock.Advance(1);
+                network.Update();
+            }
+        }
+
+        Assert.Equal(displayed, count);
+    }
+
     [Fact]
     public void A_banner_pays_once_on_its_first_impression_after_loading()
     {

@@ -16,8 +16,6 @@ public class AdsConfigurationTests
         ["rewardedAdUnitId"] = "\"r1\"",
         ["bannerAdUnitId"] = "\"b1\"",
         ["bannerDisabled"] = "true",
-        ["interstitialEventToken"] = "\"abc123\"",
-        ["rvEventToken"] = "\"zz9zz9\"",
     };
 
     /// <summary>The good configuration with one entry replaced or added.</summary>
@@ -37,8 +35,6 @@ public class AdsConfigurationTests
         Assert.Equal(0, Log.Count(LogLevel.Error));
         Assert.Matches(new Regex("^[A-Za-z0-9_-]{86}$"), settings.MediationSdkKey);
         Assert.All([settings.InterAdUnitID, settings.RVAdUnitID, settings.BannerAdUnitID], id => Assert.Matches(new Regex("^[0-9a-f]{16}$"), id));
-        Assert.All([settings.InterstitialEventToken, settings.RvEventToken], t => Assert.Matches(new Regex("^[a-z0-9]{6}$"), t));
-        Assert.NotEqual(settings.InterstitialEventToken, settings.RvEventToken);
         Assert.False(settings.BannerDisabled);
     }
 
@@ -50,15 +46,15 @@ public class AdsConfigurationTests
 
         Assert.Equal(0, Log.Count(LogLevel.Error));
         Assert.Equal(SdkKey, settings.MediationSdkKey);
-        Assert.Equal(("i1", "r1", "b1", true, "abc123", "zz9zz9"),
-            (settings.InterAdUnitID, settings.RVAdUnitID, settings.BannerAdUnitID, settings.BannerDisabled, settings.InterstitialEventToken, settings.RvEventToken));
+        Assert.Equal(("i1", "r1", "b1", true), (settings.InterAdUnitID, settings.RVAdUnitID, settings.BannerAdUnitID, settings.BannerDisabled));
     }
 
     [Theory]
     [InlineData("mediationSdkKey", "\"short\"", "mediationSdkKey must be")]
     [InlineData("rewardedAdUnitId", "\"\"", "rewardedAdUnitId must be")]
     [InlineData("bannerAdUnitId", "5", "bannerAdUnitId must be")]
-    [InlineData("rvEventToken", "\"ABC123\"", "rvEventToken must be")]
+    // The impression tokens are no ads setting: one kept here would disagree with the ones sent.
+    [InlineData("rvEventToken", "\"abc123\"", "unknown setting 'rvEventToken'")]
     [InlineData("bannerDisabled", "\"yes\"", "bannerDisabled must be true or false")]
     [InlineData("interAdUnit", "\"x\"", "unknown setting 'interAdUnit'")]
     public void A_bad_entry_is_logged_and_keeps_the_default_while_the_rest_is_read(string key, string value, string message)
@@ -71,7 +67,6 @@ public class AdsConfigurationTests
         Assert.Contains(message, error.Message);
         var defaults = new AdsSettings();
         Assert.Equal(key == "rewardedAdUnitId" ? defaults.RVAdUnitID : "r1", settings.RVAdUnitID);
-        Assert.Equal(key == "rvEventToken" ? "" : "zz9zz9", settings.RvEventToken);
         Assert.Equal("i1", settings.InterAdUnitID);
     }
 
@@ -81,7 +76,7 @@ public class AdsConfigurationTests
         Log.Clear();
         var settings = AdsConfiguration.Parse("""{ "bannerAdUnitId": "b1" }""");
 
-        Assert.Equal(6, Log.Count(LogLevel.Error));
+        Assert.Equal(4, Log.Count(LogLevel.Error));
         Assert.Equal(("b1", "YOUR_AD_UNIT_ID"), (settings.BannerAdUnitID, settings.InterAdUnitID));
     }
 

@@ -28,8 +28,7 @@ public sealed class ScreensFixture
             Collaborators.UpgradeButtons.Clear();
             Collaborators.UpgradeButtons.AddRange(upgrades);
         }
-        Seams = Collaborators.Seams(Storage);
-        Seams.UI = new NotBuiltUIController();
+        Seams = Collaborators.Seams(Storage, realScreens: true);
         Seams.Ads = Ads;
         Seams.RemoteConfig = Remote;
         GameSceneBuilder.Build(Seams);

@@ -10,6 +10,9 @@ public interface IBannerAds
     event Action<string, AdInfo>? Clicked;
     event Action<string, AdInfo>? RevenuePaid;
 
+    /// <summary>A banner came on screen: it is loaded and shown, after being neither or hidden.</summary>
+    event Action<string, AdInfo>? Displayed;
+
     IReadOnlyCollection<BannerView> Banners { get; }
 
     void Create(string adUnitId, BannerPosition position);

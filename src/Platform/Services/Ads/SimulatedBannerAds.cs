@@ -14,6 +14,7 @@ public sealed class SimulatedBannerAds : IBannerAds
     public event Action<string, AdError>? LoadFailed;
     public event Action<string, AdInfo>? Clicked;
     public event Action<string, AdInfo>? RevenuePaid;
+    public event Action<string, AdInfo>? Displayed;
 
     public IReadOnlyCollection<BannerView> Banners => _banners.Values;
 
@@ -36,6 +37,7 @@ public sealed class SimulatedBannerAds : IBannerAds
             }
             banner.Info = info;
             Loaded?.Invoke(adUnitId, info);
+            if (banner.IsVisible) Displayed?.Invoke(adUnitId, info);
             PayImpression(banner);
         });
     }
@@ -48,7 +50,9 @@ public sealed class SimulatedBannerAds : IBannerAds
     public void Show(string adUnitId)
     {
         if (Find(adUnitId) is not { } banner) return;
+        var cameOnScreen = banner.IsLoaded && !banner.IsVisible;
         banner.IsVisible = true;
+        if (cameOnScreen) Displayed?.Invoke(banner.AdUnitId, banner.Info!);
         PayImpression(banner);
     }
 

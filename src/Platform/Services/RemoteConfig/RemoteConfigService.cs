@@ -126,7 +126,7 @@ public sealed class RemoteConfigService : IRemoteConfigService
         byte[] body;
         if (source.Url != null)
         {
-            using var limit = new CancellationTokenSource(_options.FetchTimeout);
+            using var limit = new CancellationTokenSource(_options.FetchTimeout, _time);
             var response = await _web.GetAsync(source.Url.ToString(), limit.Token).ConfigureAwait(false);
             if (!response.Succeeded)
             {

@@ -91,7 +91,7 @@ public class AdsProvider : Behaviour, IAdsProvider
         }
     }
 
-    public virtual void InitAds() => Log.Warning("started Inin OnAdsInitialized start");
+    public virtual void InitAds() => Log.FileOnly(LogLevel.Warning, "started Inin OnAdsInitialized start");
 
     public virtual void InitBanner()
     {
@@ -133,7 +133,7 @@ public class AdsProvider : Behaviour, IAdsProvider
         }
         if (!available && Services.Connectivity.InternetAvailable && Time.UnscaledTime - _lastRVRequestTime > rvRefetchTime)
         {
-            Log.Warning("RV Refetch from Update!");
+            Log.FileOnly(LogLevel.Warning, "RV Refetch from Update!");
             _lastRVRequestTime = Time.UnscaledTime;
             RequestRewardedVideo();
         }

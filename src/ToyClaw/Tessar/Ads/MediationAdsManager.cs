@@ -110,6 +110,8 @@ public sealed class MediationAdsManager : Behaviour
         {
             _bannerCreated = true;
             var banners = _network.Banners;
+            // Counted when the player can see it: a request that finds no banner shows nothing.
+            banners.Displayed += (_, _) => _counters.CountBannerShown();
             banners.Create(bannerAdUnitId, BannerPosition.BottomCenter);
             banners.SetBackgroundColor(bannerAdUnitId, Color.White.WithAlpha(0f));
             banners.RevenuePaid += (_, info) => ReportRevenue(info, bannerAdUnitId);
@@ -117,11 +119,7 @@ public sealed class MediationAdsManager : Behaviour
         ShowBanner();
     }
 
-    public void ShowBanner()
-    {
-        _network.Banners.Show(bannerAdUnitId);
-        _counters.CountBannerShown();
-    }
+    public void ShowBanner() => _network.Banners.Show(bannerAdUnitId);
 
     public void CloseBanner() => _network.Banners.Hide(bannerAdUnitId);
 

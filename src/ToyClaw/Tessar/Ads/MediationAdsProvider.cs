@@ -29,7 +29,7 @@ public sealed class MediationAdsProvider : AdsProvider
         Services.Network.SetSdkKey(Settings.MediationSdkKey);
         Services.Network.Initialize();
         IsInitialized = true;
-        Log.Error("ADs INITED");
+        Log.FileOnly(LogLevel.Error, "ADs INITED");
     }
 
     public override void InitBanner()
@@ -114,7 +114,7 @@ public sealed class MediationAdsProvider : AdsProvider
 
     void OnAdsInited()
     {
-        Log.Warning("started Init OnAdsInitialized ");
+        Log.FileOnly(LogLevel.Warning, "started Init OnAdsInitialized ");
         InitBanner();
         InitInter();
         Log.Info("started Init InitRewardedVideo");
@@ -128,7 +128,7 @@ public sealed class MediationAdsProvider : AdsProvider
         Log.Info("SUBSCRUBED : ON INTER OPEN");
         OnAdsOpened(adUnit);
         Services.Analytics.SendEvent("interstitial_shown");
-        TrackImpression(Settings.InterstitialEventToken);
+        TrackImpression(GlobalConstants.Attribution.InterstitialEventToken);
         Services.Counters.CountInterstitialShown();
     }
 
@@ -147,7 +147,7 @@ public sealed class MediationAdsProvider : AdsProvider
         Log.Info("SUBSCRUBED : ON RV HIDE");
         OnAdsClosed(adUnit);
         Services.Analytics.SendEvent("rewarded_video_shown");
-        TrackImpression(Settings.RvEventToken);
+        TrackImpression(GlobalConstants.Attribution.RvEventToken);
         Services.Counters.CountRewardedPaid();
     }
 
@@ -175,8 +175,5 @@ public sealed class MediationAdsProvider : AdsProvider
         callback?.Invoke(rewardReceived);
     }
 
-    void TrackImpression(string token)
-    {
-        if (token.Length > 0) Services.Attribution.TrackEvent(new AttributionEvent(token));
-    }
+    void TrackImpression(string token) => Services.Attribution.TrackEvent(new AttributionEvent(token));
 }

@@ -20,6 +20,12 @@ public sealed class ServiceProvider : MonoSingleton<ServiceProvider>
     /// </summary>
     public const float ANALYTICS_BACKEND_TIMEOUT = 10.0f;
 
+    /// <summary>
+    /// The same bound for the ads provider: an ad network that never starts leaves the game
+    /// without ads rather than on its loading screen.
+    /// </summary>
+    public const float ADS_INIT_TIMEOUT = ANALYTICS_BACKEND_TIMEOUT;
+
     public const string InstallTrackerGdprConsentGrantedKey = "gdpr_can_send_tenjin";
     public const string AnalyticsGdprConsentGrantedKey = "gdpr_can_send_analytics";
     public const string AdsGdprConsentGrantedKey = "gdpr_can_atribute_ads";
@@ -137,6 +143,8 @@ public sealed class ServiceProvider : MonoSingleton<ServiceProvider>
         else BackendInitializer.ForceSetInitialized();
 
         InitializeStorage();
+        // Marking a key for the cloud asks the game services to push the save.
+        StorageModule.GameServices = GameServicesService;
         AddProgress(0.1f);
         // Where consent is asked, the analytics SDK collects nothing until the player has said yes,
         // on this run and every later one.
@@ -169,15 +177,15 @@ public sealed class ServiceProvider : MonoSingleton<ServiceProvider>
         AddProgress(0.1f);
 
         var provider = RemoteConfigService.GetParameter(GlobalConstants.Ads_Provider) ?? "";
-        Log.Warning("adsProvider " + provider, this);
+        Log.FileOnly(LogLevel.Warning, "adsProvider " + provider, this);
 
         var inter = OrBuiltIn(RemoteConfigService.GetParameter(GlobalConstants.interAndroidMax), BuiltInAdUnits.Interstitial);
         var rv = OrBuiltIn(RemoteConfigService.GetParameter(GlobalConstants.rewardedAndroidMax), BuiltInAdUnits.RewardedVideo);
         var banner = OrBuiltIn(RemoteConfigService.GetParameter(GlobalConstants.bannerAndroidMax), BuiltInAdUnits.Banner);
-        Log.Warning("inter " + inter + " rv " + rv + " banner " + banner, this);
+        Log.FileOnly(LogLevel.Warning, "inter " + inter + " rv " + rv + " banner " + banner, this);
 
         _tempAds = AdsService;
-        Log.Warning("we are using " + provider + " mediation", this);
+        Log.FileOnly(LogLevel.Warning, "we are using " + provider + " mediation", this);
         switch (provider)
         {
             case "" or "admob":
@@ -191,16 +199,20 @@ public sealed class ServiceProvider : MonoSingleton<ServiceProvider>
                 break;
         }
 
-        Log.Warning(AdsService.GetType().Name + " mediation init", this);
+        Log.FileOnly(LogLevel.Warning, AdsService.GetType().Name + " mediation init", this);
         AdsService.Init();
-        while (!AdsService.IsInitialized) yield return null;
+        var adsGiveUpAt = Time.UnscaledTime + ADS_INIT_TIMEOUT;
+        while (!AdsService.IsInitialized && Time.UnscaledTime < adsGiveUpAt) yield return null;
 
-        Log.Warning("_ads.IsInitialized", this);
+        var adsReady = AdsService.IsInitialized;
+        if (adsReady) Log.FileOnly(LogLevel.Warning, "_ads.IsInitialized", this);
+        else Log.Error("ServiceProvider: the ads provider did not initialise within "
+            + ADS_INIT_TIMEOUT.ToString(CultureInfo.InvariantCulture) + " s; the game goes on without ads", this);
         AnalyticsService.WasInstallTrackerFirstInitialization = true;
         AddProgress(0.1f);
 
         if (GdprAnalyticsConsentGranted) AnalyticsService.OptInAnalytics();
-        if (GdprPersonalizedAdsConsentGranted) AdsService.OptInPersonalizedAds();
+        if (adsReady && GdprPersonalizedAdsConsentGranted) AdsService.OptInPersonalizedAds();
 
         if (UtilizePreloaderScene) yield return WaitForEndOfFrame.Instance;
         _initialized = true;
@@ -243,6 +255,7 @@ public sealed class ServiceProvider : MonoSingleton<ServiceProvider>
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        if (ReferenceEquals(StorageModule.GameServices, GameServicesService)) StorageModule.GameServices = null;
         if (IsAlive(BackendInitializer)) BackendInitializer.AnalyticsBackendInitializationFinished -= OnBackendInitializationFinished;
         if (IsAlive(RemoteConfigService)) RemoteConfigService.FetchComplete -= UnblockPreloader;
     }

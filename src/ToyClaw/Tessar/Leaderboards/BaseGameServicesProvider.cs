@@ -3,8 +3,10 @@ using Platform.Engine;
 namespace Tessar;
 
 /// <summary>Game services with neutral behaviour: no sign-in, scores only logged, no cloud save.</summary>
-public class BaseGameServicesProvider : Behaviour
+public class BaseGameServicesProvider : Behaviour, ICloudSaveProvider
 {
+    const string CloudPushRequested = "Leaderboards: SyncToCloud({0}) requested; cloud save is off, nothing is sent";
+
     public virtual void Init() { }
 
     /// <summary>Reports a score; a null <paramref name="leaderboardID"/> means the default leaderboard.</summary>
@@ -15,5 +17,7 @@ public class BaseGameServicesProvider : Behaviour
 
     public virtual void SyncFromCloud() { }
 
-    public virtual void SyncToCloud(bool forceSynchronization) { }
+    /// <summary>Sends nothing; the request is logged so that a storage change that asks for a push can be seen to arrive.</summary>
+    public virtual void SyncToCloud(bool forceSynchronization) =>
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, CloudPushRequested, forceSynchronization ? "true" : "false"), this);
 }

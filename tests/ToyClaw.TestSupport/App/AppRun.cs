@@ -1,0 +1,45 @@
+using Platform.Storage;
+using ToyClaw.App;
+
+namespace ToyClaw.Tests.App;
+
+/// <summary>A fresh data folder for runs of the executable's entry point in this process; removed afterwards.</summary>
+sealed class AppRun : IDisposable
+{
+    public AppRun()
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "toyclaw-app-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+    }
+
+    public string Folder { get; }
+    public string SaveFilePath => Path.Combine(Folder, "LocalSave.es3");
+    public string SettingsPath => Path.Combine(Folder, FileSettingsStore.DefaultFileName);
+
+    /// <summary>The settings file as it is on disk now.</summary>
+    public FileSettingsStore Settings => new(SettingsPath);
+
+    /// <summary>The save file as it is on disk now.</summary>
+    public SaveFile SaveFile => new(SaveFilePath);
+
+    /// <summary>Pings that stay on this machine; a --ping a test gives comes later and wins.</summary>
+    public static readonly string[] LoopbackPing = ["--ping", "127.0.0.1"];
+
+    /// <summary>Runs the entry point on this folder; <paramref name="commands"/>, when given, is the standard input.</summary>
+    public (int Code, string Out, string Err) Run(params string[] args) => Run(null, ["--data-dir", Folder, .. args]);
+
+    public static (int Code, string Out, string Err) Run(string? commands, IReadOnlyList<string> args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        // The loading screen runs flat out: its frames need not keep to the wall clock here, and the
+        // executable's own runs (GameProcess) still pace it.
+        var code = GameApp.Run([.. LoopbackPing, .. args], stdout, stderr, commands is null ? null : new StringReader(commands), paceLoadingScreen: false);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    public (int Code, string Out, string Err) RunCommands(string commands, params string[] args) =>
+        Run(commands, ["--data-dir", Folder, "--headless", "--commands", .. args]);
+
+    public void Dispose() => Directory.Delete(Folder, recursive: true);
+}
