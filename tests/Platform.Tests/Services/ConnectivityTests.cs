@@ -51,6 +51,27 @@ public class ConnectivityTests
     }
 
     [Fact]
+    public void A_ping_still_answers_after_other_echoes_on_the_machine_flooded_the_idle_socket()
+    {
+        var dispatcher = new MainThreadDispatcher();
+        using var ping = new IcmpPingService(dispatcher);
+        using var other = new IcmpPingService(dispatcher);
+        var first = ping.Send("127.0.0.1", TimeSpan.FromSeconds(2));
+        Assert.True(PumpUntil(dispatcher, ping, () => first.IsDone));
+        // A raw socket sees these too; left unread they fill its queue.
+        for (var i = 0; i < 2000; i++)
+        {
+            other.Send("127.0.0.1", TimeSpan.FromSeconds(2));
+            other.Poll();
+        }
+
+        var later = ping.Send("127.0.0.1", TimeSpan.FromSeconds(2));
+
+        Assert.True(PumpUntil(dispatcher, ping, () => later.IsDone));
+        Assert.True(later.Succeeded, later.Status);
+    }
+
+    [Fact]
     public void A_ping_to_a_bad_address_fails_without_throwing()
     {
         var dispatcher = new MainThreadDispatcher();

@@ -60,6 +60,22 @@ sealed class IcmpEchoSocket : IDisposable
         _socket.SendTo(_request, SocketFlags.None, to);
     }
 
+    /// <summary>
+    /// Drops whatever has queued up since the last read. A raw socket gets a copy of every echo on
+    /// the machine, and a queue left full drops the next reply to our own.
+    /// </summary>
+    public void DiscardWaiting()
+    {
+        try
+        {
+            while (_socket.Available > 0) _socket.Receive(_reply, SocketFlags.None);
+        }
+        catch (SocketException)
+        {
+            // Nothing readable after all.
+        }
+    }
+
     /// <summary>The sequence number of the next reply to this socket's echoes that has arrived, or -1 when none is waiting.</summary>
     public int NextReply()
     {

@@ -45,6 +45,7 @@ public sealed class IcmpPingService(MainThreadDispatcher dispatcher) : IPingServ
         var sequence = ++_sequence;
         try
         {
+            if (_pending.Count == 0) socket.DiscardWaiting();
             socket.Send(to, sequence);
         }
         catch (SocketException e)
