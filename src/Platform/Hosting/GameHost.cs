@@ -46,6 +46,7 @@ public class GameHost
         BehaviourRegistry.Reset();
         CoroutineScheduler.Reset();
         PointerInput.Reset();
+        KeyInput.Reset();
         Time.Reset();
         Application.Reset();
         EngineReset?.Invoke();
@@ -66,6 +67,7 @@ public class GameHost
     {
         Time.BeginFrame(realDelta);
         PointerInput.Dispatch();
+        KeyInput.Dispatch();
         foreach (var s in _systems) s.BeginFrame();
         BehaviourRegistry.RunPendingStarts();
 
