@@ -42,8 +42,8 @@ public sealed record GameOptions
           --report FILE.json      write a run summary at exit
           --remote-config URL|FILE  where remote configuration is fetched from
           --ping ADDR[,ADDR...]   connectivity check targets
-          --ads fill=F,latency=S,fail=F   simulated ad network settings (also video=S, close=S);
-                                  default fill=1,latency=1,fail=0,video=15,close=5
+          --ads fill=F,latency=S,fail=F   simulated ad network settings (also video=S, close=S, start=S);
+                                  default fill=1,latency=1,fail=0,video=15,close=5,start=0
           --audio-ads fill=F,length=S   simulated audio-ad service: fill chance, spot seconds;
                                   default fill=1,length=10
           --export-sounds DIR     write the game's sounds as WAV files and exit
