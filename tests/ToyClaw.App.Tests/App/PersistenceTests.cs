@@ -47,7 +47,7 @@ public class PersistenceTests
         var first = Path.Combine(data.Folder, "first.json");
         var second = Path.Combine(data.Folder, "second.json");
 
-        Assert.Equal(0, data.Run("--headless", "--autoplay", "--seconds", "90", "--seed", "1", "--ads", "fill=0", "--report", first).Code);
+        Assert.Equal(0, data.Run("--headless", "--autoplay", "--seconds", "120", "--seed", "1", "--ads", "fill=0", "--report", first).Code);
         Assert.Equal(0, data.Run("--headless", "--seconds", "1", "--seed", "1", "--report", second).Code);
 
         var played = ReadReport(first);
