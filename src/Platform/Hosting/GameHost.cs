@@ -1,6 +1,7 @@
 using Platform.Coroutines;
 using Platform.Engine;
 using Platform.Input;
+using Platform.Storage;
 
 namespace Platform.Hosting;
 
@@ -45,6 +46,7 @@ public class GameHost
         BehaviourRegistry.Reset();
         CoroutineScheduler.Reset();
         PointerInput.Reset();
+        KeyInput.Reset();
         Time.Reset();
         Application.Reset();
         EngineReset?.Invoke();
@@ -65,6 +67,7 @@ public class GameHost
     {
         Time.BeginFrame(realDelta);
         PointerInput.Dispatch();
+        KeyInput.Dispatch();
         foreach (var s in _systems) s.BeginFrame();
         BehaviourRegistry.RunPendingStarts();
 
@@ -105,9 +108,11 @@ public class GameHost
         Application.IsPaused = paused;
         foreach (var b in AwakeBehaviours()) b.RunPause(paused);
         Application.RaisePause(paused);
+        // A paused game may be closed without another word: what its hooks saved is on the disk first.
+        if (paused) DiskFlusher.WaitForAll();
     }
 
-    /// <summary>The application is quitting: quit hooks run once, then systems shut down.</summary>
+    /// <summary>The application is quitting: quit hooks run once, then systems shut down, and what was saved is on the disk.</summary>
     public void NotifyQuit()
     {
         if (_shutDown) return;
@@ -115,6 +120,7 @@ public class GameHost
         foreach (var b in AwakeBehaviours()) b.RunQuit();
         Application.RaiseQuitting();
         foreach (var s in _systems) s.Shutdown();
+        DiskFlusher.WaitForAll();
     }
 
     static List<Behaviour> AwakeBehaviours() =>

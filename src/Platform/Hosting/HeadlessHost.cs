@@ -6,7 +6,7 @@ namespace Platform.Hosting;
 
 /// <summary>
 /// A host with no window and a clock that the caller advances: by frames, by seconds, or until a
-/// condition holds. Input goes through the same pointer path as the window's mouse.
+/// condition holds. Input goes through the same pointer and key paths as the window's mouse, keyboard and gamepad.
 /// </summary>
 public sealed class HeadlessHost(int seed = 1, float frameDelta = 1f / 60f) : GameHost(seed)
 {
@@ -49,6 +49,23 @@ public sealed class HeadlessHost(int seed = 1, float frameDelta = 1f / 60f) : Ga
         }
         return true;
     }
+
+    readonly GamepadReader _gamepad = new();
+
+    public void KeyDown(Key key) => KeyInput.Enqueue(new KeyEvent(key, true));
+
+    public void KeyUp(Key key) => KeyInput.Enqueue(new KeyEvent(key, false));
+
+    /// <summary>Presses and releases a key before one frame, as a quick key tap arrives.</summary>
+    public void PressKey(Key key)
+    {
+        KeyDown(key);
+        KeyUp(key);
+        Frame();
+    }
+
+    /// <summary>Reads the gamepad as the window does before each frame; a frame with <c>Connected</c> false unplugs it.</summary>
+    public void Gamepad(in GamepadFrame pad) => _gamepad.Read(pad);
 
     public void PointerDown(Vector2 screen) => PointerInput.Enqueue(new PointerEvent(PointerEventKind.Down, screen));
 

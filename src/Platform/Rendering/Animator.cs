@@ -41,6 +41,9 @@ public sealed class Animator : Behaviour
         _transitions.Add((trigger, from, to));
     }
 
+    /// <summary>The state of exactly that name (case-sensitive), or null.</summary>
+    public AnimatorState? FindState(string name) => _states.GetValueOrDefault(name);
+
     public void SetTrigger(string trigger) => _triggers.Add(trigger);
 
     public void ResetTrigger(string trigger) => _triggers.Remove(trigger);

@@ -19,6 +19,9 @@ public sealed class AnimatorState(string name)
 
     public string? Next { get; set; }
 
-    internal float EffectiveDuration =>
-        Duration > 0f ? Duration : Frames is { Length: > 0 } f && !Loop && FrameRate > 0f ? f.Length / FrameRate : 0f;
+    /// <summary>Seconds the state plays: its <see cref="Duration"/> when set, else one pass of its frames (0 without frames).</summary>
+    public float Length => Duration > 0f ? Duration : Frames is { Length: > 0 } f && FrameRate > 0f ? f.Length / FrameRate : 0f;
+
+    // Looping frames never end by themselves.
+    internal float EffectiveDuration => Duration > 0f || !Loop ? Length : 0f;
 }

@@ -21,8 +21,11 @@ public sealed class Camera : Behaviour
 
     public float PixelsPerUnit => PixelsPerUnitFor(OrthographicSize, Screen.Height);
 
+    /// <summary>Width ÷ height of what it shows: the whole screen.</summary>
+    public float Aspect => Screen.Width / (float)Screen.Height;
+
     /// <summary>Half the visible width in world units.</summary>
-    public float HalfWidth => OrthographicSize * Screen.Width / Screen.Height;
+    public float HalfWidth => OrthographicSize * Aspect;
 
     /// <summary>The visible part of the world (y up).</summary>
     public Rect ViewRect

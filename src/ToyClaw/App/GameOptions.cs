@@ -42,14 +42,14 @@ public sealed record GameOptions
           --report FILE.json      write a run summary at exit
           --remote-config URL|FILE  where remote configuration is fetched from
           --ping ADDR[,ADDR...]   connectivity check targets
-          --ads fill=F,latency=S,fail=F   simulated ad network settings (also video=S, close=S);
-                                  default fill=1,latency=1,fail=0,video=15,close=5
+          --ads fill=F,latency=S,fail=F   simulated ad network settings (also video=S, close=S, start=S);
+                                  default fill=1,latency=1,fail=0,video=15,close=5,start=0
           --audio-ads fill=F,length=S   simulated audio-ad service: fill chance, spot seconds;
                                   default fill=1,length=10
           --export-sounds DIR     write the game's sounds as WAV files and exit
           --commands              (headless) read a QA script on standard input instead of --seconds:
                                   seconds N | frames N | advance DURATION | pause | resume | focus | unfocus
-                                  | set KEY INT | quit
+                                  | set KEY INT | key NAME | hold NAME | release NAME | quit
           --now ISO-8601          start the game's wall clock at that instant (UTC unless it names
                                   an offset), e.g. 2026-03-01T09:30:00Z; it then runs at normal speed
           --fast                  (headless) never sleep: the loading screen runs flat out too
@@ -57,6 +57,15 @@ public sealed record GameOptions
                                   (default auto: from the machine's time zone and locale)
           --autoplay-consent accept|reject   how --autoplay answers the consent window (default accept)
           --help                  this text
+
+        Keys (window):
+          Space, Enter            tap: start a dive on the main screen, take a screen's offer or claim
+          Left/Right, A/D         steer the claw while held
+          Esc                     close the top panel or window, go back (nothing on the main screen)
+          M                       sound on/off (as in the settings panel)
+          F11                     fullscreen on/off
+          F1                      QA overlay
+        Gamepad: left stick or d-pad steer, A taps, B is Esc, Start is M.
         """;
 
     public static GameOptions Parse(IReadOnlyList<string> args)

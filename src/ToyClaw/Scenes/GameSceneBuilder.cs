@@ -46,6 +46,7 @@ public static class GameSceneBuilder
         root => AddUpgrades(root, seams),
         root => AddDailyBonus(root, seams),
         root => AddScreens(root, seams, art),
+        root => AddDesktopControls(root, seams),
         root => AddAudioAds(root, seams),
         root => AddNotifications(root, seams),
         root => CrossPromoBuilder.AddDownloader(root, seams),
@@ -64,6 +65,15 @@ public static class GameSceneBuilder
     static void AddScreens(GameObject root, GameSeams seams, GameArt? art)
     {
         if (!seams.Holds(nameof(GameSeams.UI))) seams.UI = ScreensBuilder.Build(root.Transform, seams, art);
+    }
+
+    // The keys answer the real screens and steer the real claw; a test's fakes get none.
+    static void AddDesktopControls(GameObject root, GameSeams seams)
+    {
+        if (seams.UI is not UIController screens || seams.Claw is not Claw claw) return;
+        var controls = new GameObject(nameof(DesktopControls), root.Transform).AddComponent<DesktopControls>();
+        controls._claw = claw;
+        controls._screens = screens;
     }
 
     // Both streak counters read the game's wall clock, the seams' clock (the host's).

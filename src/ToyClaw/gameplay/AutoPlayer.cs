@@ -8,7 +8,7 @@ using Platform.UI;
 /// A built-in player for unattended runs. It plays through the pointer and the screens, as a person
 /// does: on the idle main screen it takes the gift when it reads "GO!" (lets the wheel sweep a
 /// moment, then takes its reward), buys the cheapest affordable upgrade by tapping its card, then
-/// taps the shaft to dive; during the climb it holds the finger and slides it to steer the claw at
+/// presses Space to dive; during the climb it holds the finger and slides it to steer the claw at
 /// the nearest toy that is not bad; it closes the tutorial, and on the revive, offline and finish
 /// screens it takes the video offer when a video is ready (on the finish screen every other dive),
 /// else declines or claims ×1; it declines the rate-me offer; it answers the consent window
@@ -135,7 +135,15 @@ public sealed class AutoPlayer : Behaviour
             _wait = ScreenPause - BuyPause;
             return;
         }
-        Tap(Shaft);
+        // The dive starts from the keyboard, as a desktop player would start it.
+        PressKey(Key.Space);
+    }
+
+    void PressKey(Key key)
+    {
+        KeyInput.Enqueue(new KeyEvent(key, true));
+        KeyInput.Enqueue(new KeyEvent(key, false));
+        _wait = 0f;
     }
 
     /// <summary>The card of the cheapest upgrade the balance pays for; a free (video) upgrade is not bought.</summary>
@@ -246,6 +254,5 @@ public sealed class AutoPlayer : Behaviour
         return best;
     }
 
-    // A point of the shaft no screen element covers, on the main screen or during a dive.
-    static Vector2 Shaft => new(Screen.Width / 2f, Screen.Height * 0.45f);
+    static Vector2 Shaft => DesktopControls.Shaft;
 }

@@ -18,6 +18,8 @@ public sealed class Claw : Behaviour, IClaw
     public const float SlowAscentSpeed = 3.5f, FastAscentDelay = 0.5f, FastAscentTime = 1.5f;
     public const float SteerTime = 0.1f, SteerGain = 2f, HeadHomeTime = 0.2f, HideDelayShare = 0.35f;
     public const string BulbTweenId = "bulb";
+    /// <summary>A held steering key moves the head as a finger sliding one picture width a second does (world units a second).</summary>
+    public const float KeySteerSpeed = SteerGain * 2f * GetScreenBorder.OrthographicSize * Platform.Rendering.Letterbox.PortraitAspect;
     static readonly Vector3 ShakePunch = new(1f, 0f, 0f);
 
     internal CableSlot _LineRenderer = null!;
@@ -104,6 +106,15 @@ public sealed class Claw : Behaviour, IClaw
                 SteerTo(Math.Clamp(_xClawStart + SteerGain * _xOffset, -_borderPoint, _borderPoint));
                 break;
         }
+    }
+
+    /// <summary>Steers for one frame by a held key or the stick: <paramref name="direction"/> from −1 (left) to 1 (right).</summary>
+    public void SteerBy(float direction)
+    {
+        if (direction == 0f || _state is not (ClawState.rolling or ClawState.catching)) return;
+        // From where the head is heading, so a held key keeps a steady speed through the easing.
+        var from = _steerElapsed < SteerTime ? _steerTo : claw.Position.X;
+        SteerTo(Math.Clamp(from + Math.Clamp(direction, -1f, 1f) * KeySteerSpeed * Time.DeltaTime, -_borderPoint, _borderPoint));
     }
 
     void SteerTo(float x)

@@ -75,10 +75,10 @@ public sealed class SettingsUI : Behaviour
             .OnComplete(() => GameObject.SetActive(false));
     }
 
-    /// <summary>Flips the sound; the audio library keeps the choice for the next start.</summary>
+    /// <summary>Flips the sound; the audio library keeps the choice for the next start. Also the mute key's call, with the panel closed.</summary>
     public void Mute()
     {
-        _isMute = !_isMute;
+        _isMute = !SoundMuted;
         AudioController.MuteAllStreams(_isMute, save_settings: true);
         RefreshSoundImage();
     }

@@ -72,6 +72,7 @@ public class SimulatedAdNetworkTests
     [InlineData("fill=1.2", "between 0 and 1")]
     [InlineData("fail=-0.1", "between 0 and 1")]
     [InlineData("latency=-1", "negative")]
+    [InlineData("start=-1", "negative")]
     [InlineData("fill=0.5,fill=0.6", "twice")]
     [InlineData("speed=2", "unknown ad setting \"speed\"")]
     [InlineData("fill=0.5,", "key=value")]
@@ -240,6 +241,27 @@ public class SimulatedAdNetworkTests
         network.Update();
         Assert.Equal(1, initialised);
         Assert.Equal("load failed  -1", log.Events[^1]);
+    }
+
+    [Fact]
+    public void A_slow_network_starts_after_its_start_seconds_of_real_time_and_loads_fail_until_then()
+    {
+        Assert.True(AdNetworkSettings.TryParse("start=3,latency=0", out var settings, out var error), error);
+        var clock = new ManualClock();
+        var network = new SimulatedAdNetwork(settings, clock, () => 0.5f);
+        var log = new Recorder(network.Interstitials);
+        network.SetSdkKey("k");
+        network.Initialize();
+
+        clock.Advance(2.9);
+        network.Interstitials.Load("inter");
+        network.Update();
+        Assert.False(network.IsInitialized);
+        Assert.Equal(["load failed inter -5"], log.Events);
+
+        clock.Advance(0.1);
+        network.Update();
+        Assert.True(network.IsInitialized);
     }
 
     [Fact]

@@ -5,6 +5,8 @@ using Platform.Services.Attribution;
 using Platform.UI;
 using Tessar;
 using ToyClaw.Content;
+using ToyClaw.Scenes;
+using ToyClaw.Tests.Loop;
 using ToyClaw.Tests.App;
 
 namespace ToyClaw.Tests.Wiring;
@@ -27,6 +29,12 @@ public class AdsWiringTests
         return File.Exists(path)
             ? File.ReadAllLines(path).Select(l => JsonNode.Parse(l)!).Where(l => (string?)l["kind"] == "event").Select(l => (string)l["token"]!).ToList()
             : [];
+    }
+
+    static (int, int, int, int) Counts(JsonNode report)
+    {
+        var ads = report["ads"]!;
+        return ((int)ads["banner_shown"]!, (int)ads["interstitials_shown"]!, (int)ads["rewarded_shown"]!, (int)ads["rewarded_paid"]!);
     }
 
     static (int, int) Rewarded(JsonNode report) => ((int)report["ads"]!["rewarded_shown"]!, (int)report["ads"]!["rewarded_paid"]!);
@@ -113,6 +121,28 @@ public class AdsWiringTests
         Assert.Empty(Failures());
     }
 
+    [Fact]
+    public void With_a_network_that_never_answers_the_game_plays_on_without_ads()
+    {
+        using var game = new WiredGame(["--ads", "start=3600,latency=0"]);
+        Assert.True(game.RunUntil(() => ServiceProvider.Instance!.Initialized));
+
+        var claw = DiveScene.Find()!.Claw;
+        game.Host.Tap(LoopFixture.Shaft);
+        Assert.True(game.RunUntil(() => claw.State == ClawState.catching));
+        game.Host.Advance(10f);
+        for (var i = 0; i < 3; i++) game.Seams.Ads.ShowInter(); // the third passes the pattern
+        game.Seams.Ads.ShowRV(GlobalConstants.RVFreeDepth, _ => { });
+        game.Host.Frames(3);
+
+        Assert.False(game.Start.Services.AdNetwork.IsInitialized);
+        Assert.False(game.Seams.Ads.RVAvailable);
+        Assert.Null(game.Start.Services.AdNetwork.OpenAd);
+        Assert.False(game.Ads.Overlay.View.FullScreen.ActiveInHierarchy);
+        Assert.Equal((0, 0, 0, 0), Counts(game.Run.Report.Build()));
+        Assert.Empty(Failures());
+    }
+
     [Theory]
     [InlineData("admob", "admob mediation selected")]
     // The scene's default slot keeps the configured units; the readiness poll asks for "rvAndroidMax".
@@ -153,10 +183,11 @@ public class AdsWiringTests
 
         Assert.Equal(0, code);
         Assert.DoesNotContain("Exception", stderr);
-        var ads = Assert.IsType<JsonObject>(JsonNode.Parse(File.ReadAllText(path))!["ads"]);
+        var report = JsonNode.Parse(File.ReadAllText(path))!;
+        var ads = Assert.IsType<JsonObject>(report["ads"]);
         Assert.Equal(["banner_shown", "interstitials_shown", "rewarded_paid", "rewarded_shown"], ads.Select(p => p.Key).Order());
         // The banner is shown once the network has started; nobody asked for a full-screen ad.
-        Assert.Equal((bannersShown, 0, 0, 0), ((int)ads["banner_shown"]!, (int)ads["interstitials_shown"]!, (int)ads["rewarded_shown"]!, (int)ads["rewarded_paid"]!));
+        Assert.Equal((bannersShown, 0, 0, 0), Counts(report));
     }
 
     [Theory]

@@ -58,7 +58,8 @@ public class AutoplayLoopTests
         if (fills)
         {
             Assert.True((int)ads["rewarded_paid"]! > 0, ads.ToJsonString());
-            Assert.Equal((int)ads["rewarded_shown"]!, (int)ads["rewarded_paid"]!); // every video is watched to its end
+            // Every video is watched to its end; the run may quit while its last one plays.
+            Assert.InRange((int)ads["rewarded_shown"]! - (int)ads["rewarded_paid"]!, 0, 1);
             Assert.True((int)ads["interstitials_shown"]! > 0, ads.ToJsonString());
         }
         else

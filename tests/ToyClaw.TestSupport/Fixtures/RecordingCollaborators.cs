@@ -54,7 +54,6 @@ public sealed class RecordingCollaborators : IClaw, IBlockController, IToyContro
     void IClaw.Init() => Add("Claw.Init");
     void IClaw.AssignCameraPos() => Add("Claw.AssignCameraPos");
     void IClaw.SetIdleState() => Add("Claw.SetIdleState");
-    void IClaw.ResumeClawUp() => Add("Claw.ResumeClawUp");
     void IBlockController.Init() => Add("Blocks.Init");
     void IBlockController.CustomUpdate() => Add("Blocks.CustomUpdate" + OnBlocksStep?.Invoke());
     void IBlockController.InstantiateAdditionalBlocks(int amount) => Add($"Blocks.InstantiateAdditionalBlocks({amount})");

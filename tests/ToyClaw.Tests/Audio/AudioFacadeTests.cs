@@ -1,3 +1,4 @@
+using Platform.Resources;
 using Platform.Engine;
 using Quillfox.Audio;
 
@@ -170,5 +171,44 @@ public class AudioFacadeTests
         Assert.False(fx.IsPlaying());
         Assert.True(music.IsPlaying());
         Assert.True(AudioController.IsValidPlay());
+    }
+
+    /// <summary>Each call is given the name of a sound packaged after the sounds were loaded.</summary>
+    public static TheoryData<string, Action<string>> MembersWithNoEffect => new()
+    {
+        { "ReleaseOnChangeScene(true)", _ => AudioController.ReleaseOnChangeScene(true) },
+        { "ReleaseOnChangeScene(false)", _ => AudioController.ReleaseOnChangeScene(false) },
+        { "LoadSoundByName", late => LocalizationManager.LoadSoundByName(late, false, "Sounds/") },
+        { "LoadSoundByName, language folder", late => LocalizationManager.LoadSoundByName(late, true, "English", "Sounds/MultiLanguage/") },
+        { "AwakeStaticAttribute.Done", _ => AwakeStaticAttribute.Done(typeof(AudioController)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(MembersWithNoEffect))]
+    public void Members_that_have_no_effect_leave_sounds_playing_and_load_nothing(string member, Action<string> call)
+    {
+        var bed = new AudioTestBed();
+        var music = AudioController.PlayMusic("one");
+        var effect = AudioController.PlaySound("half");
+        // Packaged after the store was made: only a real load would find it.
+        var late = "late-" + Guid.NewGuid().ToString("N");
+        PackagedResources.Add("Sounds/" + late, AudioTestBed.Silent(late, 0.1f));
+        PackagedResources.Add("Sounds/MultiLanguage/English/" + late, AudioTestBed.Silent(late, 0.1f));
+        Log.Clear();
+        try
+        {
+            call(late);
+            bed.Host.Frame();
+
+            Assert.True(music.IsPlaying(), member);
+            Assert.True(effect.IsPlaying(), member);
+            Assert.Empty(Log.Entries);
+            Assert.Null(LocalizationManager.GetSound(late));
+        }
+        finally
+        {
+            PackagedResources.Remove("Sounds/" + late);
+            PackagedResources.Remove("Sounds/MultiLanguage/English/" + late);
+        }
     }
 }

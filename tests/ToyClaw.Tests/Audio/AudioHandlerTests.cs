@@ -190,4 +190,27 @@ public class AudioHandlerTests
         bed.Restart();
         Assert.Empty(SoundPlayCounter.Counts);
     }
+
+    [Fact]
+    public void Source_and_Stream_change_nothing_before_or_after_the_start()
+    {
+        var bed = new AudioTestBed();
+        var fx = AudioController.GetGroup(StreamGroup.FX);
+        var own = new GameObject("mine").AddComponent<Source>();
+        AudioController.PlaySound("one");
+        var offered = fx.Elements[0];
+        Log.Clear();
+        var request = AudioController.Play(["half"]);
+
+        Assert.Same(request, request.Source(own).Stream(offered));
+        var h = request.Start();
+        Assert.False(h.TryGetSource(out _)); // a pooled stream of the group, not the caller's source
+        Assert.Equal(2, fx.Elements.Count); // nor the stream offered, which is busy with "one"
+        Assert.Equal("one", offered.GetClipName());
+        Assert.Same(request, request.Source(own).Stream(offered));
+
+        Assert.True(h.IsPlaying());
+        Assert.False(own.IsPlaying);
+        Assert.Empty(Log.Entries); // no refusal either: neither is a setting of the request
+    }
 }

@@ -1,3 +1,4 @@
+using Platform.Audio;
 using Platform.Engine;
 using Quillfox.Audio;
 
@@ -167,5 +168,27 @@ public class AudioStreamTests
         AudioController.MuteStreams(StreamGroup.FX, false);
         Assert.False(plain.Mute());
         Assert.True(own2.Mute());
+    }
+
+    [Theory]
+    [InlineData("playing", true, "Audio [FX] AudioSources [half] too loud")]
+    [InlineData("stopped", true, "Audio [FX] AudioSources [] too loud")]
+    [InlineData("source destroyed", true, "Audio source is missing [] too loud")]
+    [InlineData("playing", false, null)]
+    public void LogClip_logs_only_errors_naming_the_source_and_the_clip(string state, bool error, string? expected)
+    {
+        var bed = new AudioTestBed();
+        var own = new GameObject("mine").AddComponent<Source>();
+        var h = state == "source destroyed" ? AudioController.Play(["half"]).Start(own) : AudioController.PlaySound("half");
+        var stream = state == "source destroyed" ? AudioController.GetGroup(StreamGroup.FX).Elements.Single(s => s.GetSource() == own)
+            : AudioController.GetGroup(StreamGroup.FX).Elements[0];
+        if (state == "stopped") h.Stop();
+        if (state == "source destroyed") Component.Destroy(own);
+        bed.Host.Frame();
+        Log.Clear();
+
+        stream.LogClip("too loud", error);
+
+        Assert.Equal(expected is null ? [] : [(LogLevel.Error, expected)], Log.Entries.Select(e => (e.Level, e.Message)));
     }
 }

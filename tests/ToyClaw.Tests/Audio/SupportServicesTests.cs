@@ -2,6 +2,7 @@ using System.Collections;
 using Platform.Coroutines;
 using Platform.Engine;
 using Platform.Hosting;
+using Platform.Rendering;
 using Quillfox.Audio;
 
 namespace ToyClaw.Tests.Audio;
@@ -78,16 +79,39 @@ public class SupportServicesTests
     }
 
     [Theory]
-    [InlineData(1024, 768, 0f)]
-    [InlineData(1920, 1080, 1f)]
-    [InlineData(1800, 900, 1f)]
-    [InlineData(540, 960, 0f)]
-    public void Aspect_delta_runs_from_four_thirds_to_sixteen_ninths(int w, int h, float expected)
+    [InlineData(1024, 768, true, 0f)]
+    [InlineData(1400, 900, true, 0.5f)]
+    [InlineData(1920, 1080, true, 1f)]
+    [InlineData(1800, 900, true, 1f)]
+    [InlineData(540, 960, true, 0f)]
+    [InlineData(1920, 1080, false, 0f)] // no main camera
+    public void Aspect_delta_runs_from_four_thirds_to_sixteen_ninths(int w, int h, bool camera, float expected)
     {
         _ = new HeadlessHost();
+        if (camera) new GameObject("Main Camera").AddComponent<Camera>();
         Screen.SetSize(w, h);
         try { Assert.Equal(expected, Utils.GetAspectDelta(), 4); }
         finally { Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight); }
+    }
+
+    [Theory]
+    [InlineData("open", 0.5f, null)]
+    [InlineData("pulse", 0.25f, null)] // one pass of its frames
+    [InlineData("Open", 0f, "Animator[lid have no clip with name: Open")] // names match exactly
+    [InlineData("shut", 0f, "Animator[lid have no clip with name: shut")]
+    public void A_clip_length_is_found_by_its_exact_name(string clipName, float length, string? error)
+    {
+        _ = new HeadlessHost();
+        Log.Clear();
+        var animator = new GameObject("lid").AddComponent<Animator>();
+        animator.AddState("open").Duration = 0.5f;
+        var pulse = animator.AddState("pulse");
+        var frame = Sprite.Whole(new Texture("frame", 1, 1, new byte[4]));
+        pulse.Frames = [frame, frame, frame];
+        pulse.FrameRate = 12f;
+
+        Assert.Equal(length, Utils.GetClipLength(animator, clipName), 4);
+        Assert.Equal(error is null ? [] : [error], Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
     }
 
     [Fact]

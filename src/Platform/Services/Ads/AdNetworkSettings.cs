@@ -6,7 +6,8 @@ namespace Platform.Services.Ads;
 /// How the simulated network behaves, from a text such as "fill=0.8,latency=1.5,fail=0.1":
 /// fill = chance a load finds an ad, latency = seconds (real time) a load takes, fail = chance a
 /// load fails with a network error, video = length of a rewarded video in seconds, close = seconds
-/// before an interstitial can be closed. Keys left out keep their defaults.
+/// before an interstitial can be closed, start = seconds (real time) the network takes to start
+/// once asked (a large value stands for a network that never answers). Keys left out keep their defaults.
 /// </summary>
 public sealed record AdNetworkSettings
 {
@@ -15,6 +16,7 @@ public sealed record AdNetworkSettings
     public double Fail { get; init; }
     public double VideoSeconds { get; init; } = 15.0;
     public double CloseSeconds { get; init; } = 5.0;
+    public double StartSeconds { get; init; }
 
     public static AdNetworkSettings Default { get; } = new();
 
@@ -33,7 +35,7 @@ public sealed record AdNetworkSettings
             var pair = piece.Split('=');
             if (pair.Length != 2)
             {
-                error = $"\"{piece.Trim()}\" is not key=value (keys: fill, latency, fail, video, close)";
+                error = $"\"{piece.Trim()}\" is not key=value (keys: {Keys})";
                 return false;
             }
             var key = pair[0].Trim().ToLowerInvariant();
@@ -53,7 +55,7 @@ public sealed record AdNetworkSettings
                 case "fill" or "fail" when value is < 0 or > 1:
                     error = $"{key} must be between 0 and 1, not {valueText}";
                     return false;
-                case "latency" or "video" or "close" when value < 0:
+                case "latency" or "video" or "close" or "start" when value < 0:
                     error = $"{key} must not be negative, not {valueText}";
                     return false;
                 case "fill": result = result with { Fill = value }; break;
@@ -61,8 +63,9 @@ public sealed record AdNetworkSettings
                 case "latency": result = result with { Latency = value }; break;
                 case "video": result = result with { VideoSeconds = value }; break;
                 case "close": result = result with { CloseSeconds = value }; break;
+                case "start": result = result with { StartSeconds = value }; break;
                 default:
-                    error = $"unknown ad setting \"{key}\" (keys: fill, latency, fail, video, close)";
+                    error = $"unknown ad setting \"{key}\" (keys: {Keys})";
                     return false;
             }
         }
@@ -71,6 +74,8 @@ public sealed record AdNetworkSettings
         return true;
     }
 
+    const string Keys = "fill, latency, fail, video, close, start";
+
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"fill={Fill},latency={Latency},fail={Fail},video={VideoSeconds},close={CloseSeconds}");
+        $"fill={Fill},latency={Latency},fail={Fail},video={VideoSeconds},close={CloseSeconds},start={StartSeconds}");
 }

@@ -25,6 +25,7 @@ public sealed class SimulatedAdNetwork : IAdMediationNetwork, IEngineSystem
     readonly SimulatedBannerAds _banners;
     string _sdkKey = "";
     bool _initializing;
+    double _startsAt;
 
     public SimulatedAdNetwork(AdNetworkSettings? settings = null, IRealClock? clock = null, Func<float>? random = null)
     {
@@ -57,6 +58,7 @@ public sealed class SimulatedAdNetwork : IAdMediationNetwork, IEngineSystem
             return;
         }
         _initializing = true;
+        _startsAt = Clock.Now + Settings.StartSeconds;
     }
 
     void IEngineSystem.BeginFrame() => Update();
@@ -64,7 +66,7 @@ public sealed class SimulatedAdNetwork : IAdMediationNetwork, IEngineSystem
     /// <summary>Finishes due loads, pays a rewarded video watched to its end, reports initialisation.</summary>
     public void Update()
     {
-        if (_initializing)
+        if (_initializing && Clock.Now >= _startsAt)
         {
             _initializing = false;
             IsInitialized = true;

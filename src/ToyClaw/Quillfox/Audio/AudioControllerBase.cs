@@ -161,6 +161,9 @@ public abstract class AudioControllerBase
 
     public static void OnSceneLoadProgressChange(float percent) => valid_play = percent > 0.5f;
 
+    /// <summary>Changes nothing: what a scene change releases is decided by <see cref="OnSceneTransitionStart"/> alone.</summary>
+    public static void ReleaseOnChangeScene(bool enabled) { }
+
     /// <summary>Always true: playing is never held back during a scene change.</summary>
     public static bool IsValidPlay()
     {

@@ -125,6 +125,12 @@ public sealed class AudioHandler
         return this;
     }
 
+    /// <summary>Changes nothing, before or after the start: a caller's own source is given to <see cref="Start(Source)"/>.</summary>
+    public AudioHandler Source(Source custom_source) => this;
+
+    /// <summary>Changes nothing, before or after the start: the group chooses the stream.</summary>
+    public AudioHandler Stream(AudioStream custom_stream) => this;
+
     /// <summary>Adds element-wise to the intervals there are (extra values are dropped), or sets them when there are none.</summary>
     public AudioHandler AddIntervals(float[]? values)
     {

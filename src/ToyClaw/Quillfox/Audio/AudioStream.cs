@@ -284,6 +284,12 @@ public sealed class AudioStream
 
     public Source? GetSource() => src;
 
+    /// <summary>Logs <paramref name="msg"/> as an error naming this stream's source and clip; a message that is no error is dropped.</summary>
+    public void LogClip(string msg, bool error = false)
+    {
+        if (error) Log.Error("Audio " + GetName() + " [" + GetClipName() + "] " + msg);
+    }
+
     public void OnGroupVolume(float factor)
     {
         if (HasSource) src!.Volume = volume_self * factor;

@@ -53,4 +53,7 @@ public static class LocalizationManager
     }
 
     public static void AddSound(Clip clip, bool multilanguage) => _storage?.AddSound(clip, multilanguage);
+
+    /// <summary>Loads nothing: every packaged sound is loaded when the store is made or a language is set.</summary>
+    public static void LoadSoundByName(string name, bool multilanguage, string folder, string path = "Sounds/") { }
 }

@@ -11,7 +11,4 @@ public interface IClaw
 
     /// <summary>The game is back at the idle main screen.</summary>
     void SetIdleState();
-
-    /// <summary>Resumes the paused slow ascent (the tutorial panel closed).</summary>
-    void ResumeClawUp();
 }

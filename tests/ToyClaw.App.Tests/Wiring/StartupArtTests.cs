@@ -5,7 +5,7 @@ using ToyClaw.Art;
 using ToyClaw.Scenes;
 using ToyClaw.Tests.Fixtures;
 
-namespace ToyClaw.Tests.Scenes;
+namespace ToyClaw.Tests.Wiring;
 
 /// <summary>What a start shows comes from the pictures kept from the last start; a toy painted on request stalls the loading screen.</summary>
 public class StartupArtTests

@@ -5,7 +5,7 @@ using Platform.Storage;
 using ToyClaw.Scenes;
 using ToyClaw.Tests.Fixtures;
 
-namespace ToyClaw.Tests.Scenes;
+namespace ToyClaw.Tests.Wiring;
 
 /// <summary>Every collaborator of the game scene is either handed over, built by the scene, or named when it is missing.</summary>
 public class GameSceneWiringTests

@@ -1,0 +1,24 @@
+namespace Platform.Input;
+
+/// <summary>
+/// The keys and gamepad buttons the game reads. A gamepad's buttons arrive as keys of their own, so
+/// the game maps each action once over both; its left stick is <see cref="KeyInput.StickX"/>.
+/// </summary>
+public enum Key
+{
+    Space,
+    Enter,
+    Escape,
+    Left,
+    Right,
+    A,
+    D,
+    M,
+    F1,
+    F11,
+    GamepadA,
+    GamepadB,
+    GamepadStart,
+    GamepadLeft,
+    GamepadRight,
+}
