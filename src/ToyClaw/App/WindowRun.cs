@@ -32,7 +32,8 @@ public sealed class WindowRun(GameOptions options, TextWriter console)
             OpeningFrameShown = timeline.MarkFirstFrame,
         });
         // Reading the sprites and starting the services need no window, so they run while it opens:
-        // nothing else touches the engine until this thread waits for them.
+        // nothing else touches the engine until this thread waits for them, and the window only reads
+        // the stored settings meanwhile (its remembered place).
         var boot = Task.Run(() => GameBoot.Start(host, new GameSeams(), options, GameArt.LoadOrPaint(Platform.Engine.Application.PersistentDataPath), timeline));
         if (!window.Open())
         {
