@@ -55,19 +55,23 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
         _origin = Picture.Min;
         Raylib_cs.Raylib.DrawRectangleRec(Picture.ToRaylib(), clear.ToRaylib());
         _clips.Clear();
+        // World sprites reach past the picture's sides in a wide window: the bars stay black.
+        Scissor(WholePicture);
         Rlgl.PushMatrix();
         Rlgl.Translatef(_origin.X, _origin.Y, 0f);
     }
 
     public void EndFrame()
     {
-        if (_clips.Count > 0) Raylib_cs.Raylib.EndScissorMode();
+        Raylib_cs.Raylib.EndScissorMode();
         _clips.Clear();
         Rlgl.PopMatrix();
         Rlgl.DrawRenderBatchActive();
         if (CapturePath is { } path)
         {
-            var shot = Raylib_cs.Raylib.LoadImageFromScreen();
+            // The framebuffer as it is: raylib's own screen grab scales by the desktop's DPI, which on X11 reads past it.
+            var (w, h) = (Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+            var shot = new RlImage { Data = Rlgl.ReadScreenPixels(w, h), Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             CaptureSucceeded = Raylib_cs.Raylib.ExportImage(shot, path);
             Raylib_cs.Raylib.UnloadImage(shot);
             CapturePath = null;
@@ -129,7 +133,7 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
 
     public void PushClip(Rendering.Rect clip)
     {
-        var c = _clips.Count > 0 ? _clips.Peek().Intersect(clip) : clip;
+        var c = (_clips.Count > 0 ? _clips.Peek() : WholePicture).Intersect(clip);
         _clips.Push(c);
         Scissor(c);
     }
@@ -138,9 +142,10 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
     {
         if (_clips.Count == 0) return;
         _clips.Pop();
-        if (_clips.Count > 0) Scissor(_clips.Peek());
-        else Raylib_cs.Raylib.EndScissorMode();
+        Scissor(_clips.Count > 0 ? _clips.Peek() : WholePicture);
     }
+
+    Rendering.Rect WholePicture => new(0, 0, Picture.Width, Picture.Height);
 
     void Scissor(Rendering.Rect c) =>
         Raylib_cs.Raylib.BeginScissorMode((int)MathF.Floor(c.X + _origin.X), (int)MathF.Floor(c.Y + _origin.Y), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));

@@ -26,6 +26,7 @@ public sealed class WindowRun(GameOptions options, TextWriter console)
             Seconds = options.Seconds,
             ScreenshotPath = options.Screenshot,
             F1Pressed = () => started?.Ads.QaOverlay.Toggle(),
+            Remember = Platform.Storage.StoredSettings.Current,
             Opened = timeline.MarkWindowOpen,
             OpeningBackdrop = PreloaderScreenBuilder.Backdrop,
             OpeningFrameShown = timeline.MarkFirstFrame,
