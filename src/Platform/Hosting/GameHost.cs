@@ -1,6 +1,7 @@
 using Platform.Coroutines;
 using Platform.Engine;
 using Platform.Input;
+using Platform.Storage;
 
 namespace Platform.Hosting;
 
@@ -107,9 +108,11 @@ public class GameHost
         Application.IsPaused = paused;
         foreach (var b in AwakeBehaviours()) b.RunPause(paused);
         Application.RaisePause(paused);
+        // A paused game may be closed without another word: what its hooks saved is on the disk first.
+        if (paused) DiskFlusher.WaitForAll();
     }
 
-    /// <summary>The application is quitting: quit hooks run once, then systems shut down.</summary>
+    /// <summary>The application is quitting: quit hooks run once, then systems shut down, and what was saved is on the disk.</summary>
     public void NotifyQuit()
     {
         if (_shutDown) return;
@@ -117,6 +120,7 @@ public class GameHost
         foreach (var b in AwakeBehaviours()) b.RunQuit();
         Application.RaiseQuitting();
         foreach (var s in _systems) s.Shutdown();
+        DiskFlusher.WaitForAll();
     }
 
     static List<Behaviour> AwakeBehaviours() =>

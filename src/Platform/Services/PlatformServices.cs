@@ -25,6 +25,7 @@ public sealed class PlatformServices : IDisposable
     public const string AppName = "ToyClaw";
 
     readonly LocalCrashReporter _crashReporter;
+    readonly IcmpPingService _ping;
     readonly FileLocalNotifications _notifications;
     readonly IDesktopNotifier _desktopNotifier;
 
@@ -35,7 +36,7 @@ public sealed class PlatformServices : IDisposable
         Web = new WebRequests(dispatcher);
         RemoteConfig = new RemoteConfigService(dataFolder, dispatcher, Web, new RemoteConfigOptions { Source = options.RemoteConfigSource }, options.Clock);
         Reachability = new InterfaceReachability();
-        Ping = new IcmpPingService(dispatcher);
+        _ping = new IcmpPingService(dispatcher);
         Analytics = new LocalAnalyticsSdk(dataFolder, dispatcher, options.Clock);
         EngineAnalytics = new LocalEngineAnalytics(dataFolder, options.Clock);
         _crashReporter = new LocalCrashReporter(dataFolder, options.Clock);
@@ -56,7 +57,7 @@ public sealed class PlatformServices : IDisposable
     public IWebRequests Web { get; }
     public IRemoteConfigService RemoteConfig { get; }
     public INetworkReachability Reachability { get; }
-    public IPingService Ping { get; }
+    public IPingService Ping => _ping;
     public IAnalyticsSdk Analytics { get; }
     public IEngineAnalytics EngineAnalytics { get; }
     public ICrashReporter CrashReporter => _crashReporter;
@@ -70,10 +71,11 @@ public sealed class PlatformServices : IDisposable
     public ILinkOpener Links { get; }
     public IDeviceInfo Device { get; }
 
-    /// <summary>Adds the dispatcher (callbacks), the two ad services (their timers) and the notifications (due reminders) to the frame.</summary>
+    /// <summary>Adds the dispatcher (callbacks), the echo replies, the two ad services (their timers) and the notifications (due reminders) to the frame.</summary>
     public void AddSystemsTo(GameHost host)
     {
         host.AddSystem(Dispatcher);
+        host.AddSystem(_ping);
         host.AddSystem(AdNetwork);
         host.AddSystem(AudioAds);
         host.AddSystem(_notifications);
@@ -82,6 +84,7 @@ public sealed class PlatformServices : IDisposable
     public void Dispose()
     {
         _crashReporter.Dispose();
+        _ping.Dispose();
         (_desktopNotifier as IDisposable)?.Dispose();
         (Reachability as IDisposable)?.Dispose();
     }

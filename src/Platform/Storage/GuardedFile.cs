@@ -4,18 +4,29 @@ namespace Platform.Storage;
 
 /// <summary>
 /// A data file that is replaced atomically and keeps its previous good copy beside it
-/// ("name.bak"). A damaged file found at load — anything that cannot be read or decoded, or
+/// ("name.bak"): the last copy that reached the disk before the current one. A damaged file found at load — anything that cannot be read or decoded, or
 /// something other than a regular file in its place — is reported, moved aside under a name of
 /// its own (never deleted, never written over) and the good copy is used instead.
 /// </summary>
-sealed class GuardedFile(string path)
+sealed class GuardedFile
 {
     // Whether the main file on disk is one we loaded or wrote; only such a file may become the backup.
     bool _mainIsGood;
+    // The disk flush of the last write; 0 before any.
+    long _flushTicket;
+    readonly string _folder;
 
-    public string Path { get; } = System.IO.Path.GetFullPath(path);
-    public string BackupPath => Path + ".bak";
-    string TempPath => Path + ".tmp";
+    public GuardedFile(string path)
+    {
+        Path = System.IO.Path.GetFullPath(path);
+        BackupPath = Path + ".bak";
+        TempPath = Path + ".tmp";
+        _folder = System.IO.Path.GetDirectoryName(Path)!;
+    }
+
+    public string Path { get; }
+    public string BackupPath { get; }
+    string TempPath { get; }
 
     /// <summary>The parsed main file, else the parsed backup, else null (nothing usable on disk).</summary>
     public T? Load<T>(Func<ReadOnlyMemory<byte>, T> parse) where T : class
@@ -37,36 +48,71 @@ sealed class GuardedFile(string path)
         return backup;
     }
 
-    /// <summary>Writes a temporary file, flushes it to the disk, then renames it over the main file.</summary>
+    /// <summary>
+    /// Writes a temporary file and renames it over the main file; the disk flush of the new main
+    /// file finishes on <see cref="DiskFlusher"/>'s thread. Once this returns, a killed process loses
+    /// nothing of it. Only an old main file that is on the disk becomes the backup; one still on its
+    /// way is simply replaced and the backup kept, so even a power cut leaves a good copy, at worst
+    /// one of a few writes before.
+    /// </summary>
     public void Write(ReadOnlySpan<byte> bytes)
     {
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-        WriteTemp(bytes);
-        // Replace links the old main file as the backup, so a main file exists at every instant.
-        if (_mainIsGood && File.Exists(Path))
+        Directory.CreateDirectory(_folder);
+        var written = WriteTemp(bytes);
+        try
         {
-            File.Replace(TempPath, Path, BackupPath, ignoreMetadataErrors: true);
-        }
-        else
-        {
-            // No good main file to keep: the first write leaves a backup of its own, so a file
-            // damaged before the next write still has a good copy.
-            if (!File.Exists(BackupPath))
+            // Replace links the old main file as the backup, so a main file exists at every instant.
+            if (_mainIsGood && File.Exists(Path) && DiskFlusher.IsFlushed(_flushTicket))
             {
-                File.Move(TempPath, BackupPath, overwrite: false);
-                WriteTemp(bytes);
+                File.Replace(TempPath, Path, BackupPath, ignoreMetadataErrors: true);
             }
-            File.Move(TempPath, Path, overwrite: true);
+            else if (_mainIsGood && File.Exists(BackupPath))
+            {
+                // Writes in quick succession: the old main file is not on the disk yet, so it must
+                // not become the only older copy; it goes unflushed, the backup stays as it is.
+                File.Move(TempPath, Path, overwrite: true);
+                DiskFlusher.GiveUp(_flushTicket);
+            }
+            else
+            {
+                // No good main file to keep: the first write leaves a backup of its own, so a file
+                // damaged before the next write still has a good copy.
+                if (!File.Exists(BackupPath))
+                {
+                    DiskFlusher.DefaultFlush(written);
+                    written.Dispose();
+                    File.Move(TempPath, BackupPath, overwrite: false);
+                    written = WriteTemp(bytes);
+                }
+                File.Move(TempPath, Path, overwrite: true);
+            }
         }
+        catch
+        {
+            written.Dispose();
+            throw;
+        }
+        _flushTicket = DiskFlusher.Enqueue(written, Path);
         _mainIsGood = true;
     }
 
-    void WriteTemp(ReadOnlySpan<byte> bytes)
+    /// <summary>A fresh temporary file holding <paramref name="bytes"/>, still open: they are with the system, not yet on the disk.</summary>
+    FileStream WriteTemp(ReadOnlySpan<byte> bytes)
     {
         // A temporary file left by a failed or killed write is never read, and the next write replaces it.
-        using var stream = StoredFile.CreateFresh(TempPath);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
+        // Readers are let in: the stream stays open, for its flush, once it is the main file.
+        var stream = StoredFile.CreateFresh(TempPath, FileShare.Read);
+        try
+        {
+            stream.Write(bytes);
+            stream.Flush();
+            return stream;
+        }
+        catch
+        {
+            stream.Dispose();
+            throw;
+        }
     }
 
     static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);

@@ -108,7 +108,9 @@ public sealed class SaveFile
 
     /// <summary>
     /// Writes the in-memory content to disk atomically, unless this file wrote exactly that content
-    /// last. A failure is logged, leaves the file on disk as it was and returns false.
+    /// last. On return the new file is in place and survives the process being killed; its flush to
+    /// the disk itself finishes in the background (the host waits for it at pause and quit). A
+    /// failure is logged, leaves the file on disk as it was and returns false.
     /// </summary>
     public bool Sync()
     {

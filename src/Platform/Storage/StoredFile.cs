@@ -65,13 +65,14 @@ public static class StoredFile
     /// Creates <paramref name="path"/> empty, for this writer alone. Whatever an earlier run left under
     /// that name goes first: a torn temporary file, a FIFO whose open would block, a folder (set aside).
     /// </summary>
+    /// <param name="share">what others may do with the file while this stream is open.</param>
     /// <exception cref="IOException">the file cannot be created.</exception>
     /// <exception cref="UnauthorizedAccessException">the file cannot be created.</exception>
-    public static FileStream CreateFresh(string path)
+    public static FileStream CreateFresh(string path, FileShare share = FileShare.None)
     {
         if (Directory.Exists(path)) DamagedFile.SetAside(path, "a folder is where a temporary file goes");
         else File.Delete(path);
-        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1);
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, share, bufferSize: 1);
     }
 
     /// <summary>

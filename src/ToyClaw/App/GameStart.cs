@@ -69,6 +69,9 @@ public sealed class GameStart : IDisposable
             ConsentZone = options.ConsentZone,
             NextScene = GameSceneBuilder.SceneName,
             NextSceneSteps = GameSceneBuilder.Steps(seams, art),
+            // Headless, one build step a frame: the game scene then starts at the same frame on
+            // every run of a seed, however busy the machine is.
+            NextSceneFrameBudget = options.Headless ? TimeSpan.Zero : null,
             // One provider in both slots: there is one ad network, and whichever slot the remote
             // "adsProvider" picks, the game's seams and the run's counters are the same.
             Ads = scene =>

@@ -12,6 +12,7 @@ namespace ToyClaw.Art;
 public sealed class GameArt
 {
     readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    readonly List<string> _paintedOnRequest = new();
 
     GameArt()
     {
@@ -80,6 +81,9 @@ public sealed class GameArt
     /// <summary>Names of the sprites painted at start-up (of the toys, only each kind's common look).</summary>
     public static IEnumerable<string> StartupNames => ArtCatalog.StartupSet().Select(entry => entry.Name);
 
+    /// <summary>The toys painted when first asked for, in order: a start that paints one pays for it while the game scene is built.</summary>
+    public IReadOnlyList<string> PaintedOnRequest => _paintedOnRequest;
+
     public Sprite Get(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -88,6 +92,7 @@ public sealed class GameArt
             throw new KeyNotFoundException($"GameArt has no sprite named '{name}'.");
         sprite = Painted(() => ToyPainter.Paint(kind, variant));
         _sprites[name] = sprite;
+        _paintedOnRequest.Add(name);
         return sprite;
     }
 

@@ -1,0 +1,105 @@
+using Platform.Engine;
+
+namespace Platform.Storage;
+
+/// <summary>
+/// Forces written files onto the disk on a thread of its own, so a save does not hold the frame
+/// for the milliseconds a disk takes. A handed-over file's bytes are already with the system: a
+/// killed or crashed process loses none of them; only a power cut before the flush could. Each
+/// hand-over gets a ticket: a caller asks whether its file is on the disk yet, waits for it, or
+/// gives it up once a newer copy has taken its place.
+/// </summary>
+static class DiskFlusher
+{
+    static readonly object _gate = new();
+    static readonly Queue<(FileStream File, string Path, long Ticket)> _queue = new();
+    static readonly HashSet<long> _givenUp = new();
+    static long _issued;
+    static long _flushedThrough;
+    static Thread? _thread;
+
+    /// <summary>How a file is forced onto the disk; tests replace it to hold a flush back.</summary>
+    internal static Action<FileStream> Flush { get; set; } = DefaultFlush;
+
+    internal static void DefaultFlush(FileStream file) => file.Flush(flushToDisk: true);
+
+    /// <summary>Takes <paramref name="file"/> (written, open, now named <paramref name="path"/>) to flush and close; returns its ticket.</summary>
+    public static long Enqueue(FileStream file, string path)
+    {
+        lock (_gate)
+        {
+            if (_thread is null)
+            {
+                _thread = new Thread(Run) { IsBackground = true, Name = "disk flush" };
+                _thread.Start();
+            }
+            var ticket = ++_issued;
+            _queue.Enqueue((file, path, ticket));
+            Monitor.PulseAll(_gate);
+            return ticket;
+        }
+    }
+
+    /// <summary>Whether the file of <paramref name="ticket"/> (and every one handed over before it) is on the disk.</summary>
+    public static bool IsFlushed(long ticket)
+    {
+        lock (_gate) return _flushedThrough >= ticket;
+    }
+
+    /// <summary>The file of <paramref name="ticket"/> was replaced by a newer copy: it is closed without a flush unless one has begun.</summary>
+    public static void GiveUp(long ticket)
+    {
+        lock (_gate)
+            if (_flushedThrough < ticket) _givenUp.Add(ticket);
+    }
+
+    /// <summary>Returns once the file of <paramref name="ticket"/> (and every one handed over before it) is on the disk.</summary>
+    public static void WaitFor(long ticket)
+    {
+        lock (_gate)
+            while (_flushedThrough < ticket) Monitor.Wait(_gate);
+    }
+
+    /// <summary>Returns once every file handed over so far is on the disk.</summary>
+    public static void WaitForAll()
+    {
+        long last;
+        lock (_gate) last = _issued;
+        WaitFor(last);
+    }
+
+    static void Run()
+    {
+        while (true)
+        {
+            (FileStream File, string Path, long Ticket) next;
+            bool givenUp;
+            lock (_gate)
+            {
+                while (_queue.Count == 0) Monitor.Wait(_gate);
+                next = _queue.Peek();
+                givenUp = _givenUp.Remove(next.Ticket);
+            }
+            try
+            {
+                if (!givenUp) Flush(next.File);
+            }
+            // Whatever goes wrong is logged: the thread must live on, or waiters would wait forever.
+            catch (Exception e)
+            {
+                Log.Error($"Storage: could not flush '{next.Path}' to the disk: {e.Message}");
+            }
+            finally
+            {
+                next.File.Dispose();
+            }
+            lock (_gate)
+            {
+                _queue.Dequeue();
+                _givenUp.Remove(next.Ticket);
+                _flushedThrough = next.Ticket;
+                Monitor.PulseAll(_gate);
+            }
+        }
+    }
+}
