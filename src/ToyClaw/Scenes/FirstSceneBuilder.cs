@@ -63,6 +63,7 @@ public static class FirstSceneBuilder
         var loader = loaderRoot.AddComponent<SceneLoader>();
         loader.SceneName = o.NextScene;
         loader.SceneSteps = o.NextSceneSteps;
+        loader.FrameBudget = o.NextSceneFrameBudget;
 
         // The provider first: the loading bar finds it when it is switched on.
         root.SetActive(true);

@@ -27,6 +27,9 @@ public sealed record FirstSceneOptions(PlatformServices Services, IStorageModule
     public string NextScene { get; init; } = "";
     public IReadOnlyList<Action<GameObject>> NextSceneSteps { get; init; } = [];
 
+    /// <summary>The real time the next scene's build steps may take in a frame; the engine's default when null, zero for one step a frame.</summary>
+    public TimeSpan? NextSceneFrameBudget { get; init; }
+
     /// <summary>
     /// Makes the scene's default ads provider and the alternative one over the services just built,
     /// before the start-up runs; the start-up chooses between them by the remote "adsProvider".

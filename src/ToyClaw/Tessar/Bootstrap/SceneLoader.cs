@@ -17,6 +17,9 @@ public sealed class SceneLoader : Behaviour
     public string SceneName { get; set; } = "";
     public IReadOnlyList<Action<GameObject>> SceneSteps { get; set; } = [];
 
+    /// <summary>The real time the build steps may take in a frame; the engine's default when null, zero for one step a frame.</summary>
+    public TimeSpan? FrameBudget { get; set; }
+
     /// <summary>The load bar's fill amount.</summary>
     public float FillAmount { get; private set; }
 
@@ -27,7 +30,7 @@ public sealed class SceneLoader : Behaviour
     IEnumerator Load()
     {
         yield return WaitForEndOfFrame.Instance;
-        var load = SceneLoadOperation.Start(SceneName, SceneSteps);
+        var load = SceneLoadOperation.Start(SceneName, SceneSteps, FrameBudget);
         Operation = load;
         ServiceProvider.Preloader?.TrackSceneLoad(load);
         while (load.Progress < SceneLoadOperation.ReadyProgress)
