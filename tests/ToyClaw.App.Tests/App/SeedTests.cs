@@ -1,13 +1,14 @@
-using System.Diagnostics;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
+using Platform.Tests.Services;
 
 namespace ToyClaw.Tests.App;
 
 /// <summary>
 /// QA runs and benchmarks rely on a seed playing one game: the executable is run as separate
 /// processes side by side (each its own string hashing, thread timing and load from the others),
-/// paced and flat out, and what they leave behind is compared.
+/// paced and flat out, each fetching its remote configuration from a server of its own that answers
+/// at once or late, as a busy machine or network would, and what they leave behind is compared.
 /// </summary>
 public class SeedTests
 {
@@ -29,8 +30,8 @@ public class SeedTests
         using var paced = new AppRun();
         using var fast = new AppRun();
         using var other = new AppRun();
-        var runs = new[] { (paced, "6", false), (fast, "6", true), (other, "7", true) }
-            .Select(r => Task.Run(() => Play(r.Item1, r.Item2, r.Item3))).ToArray();
+        var runs = new[] { (paced, "6", false, 0), (fast, "6", true, 1500), (other, "7", true, 0) }
+            .Select(r => Task.Run(() => Play(r.Item1, r.Item2, r.Item3, TimeSpan.FromMilliseconds(r.Item4)))).ToArray();
         var (first, second, otherSeed) = (await runs[0], await runs[1], await runs[2]);
 
         Assert.Equal(first.Summary, second.Summary);
@@ -44,10 +45,18 @@ public class SeedTests
         Assert.False(first.Files["LocalSave.es3"].AsSpan().SequenceEqual(otherSeed.Files["LocalSave.es3"]), "two seeds left the same save file");
     }
 
-    static Outcome Play(AppRun data, string seed, bool flatOut)
+    static Outcome Play(AppRun data, string seed, bool flatOut, TimeSpan remoteAnswersAfter)
     {
+        using var remote = new LoopbackHttpServer();
+        remote.Handler = async (context, stop) =>
+        {
+            await Task.Delay(remoteAnswersAfter, stop);
+            context.Response.StatusCode = 200;
+            await context.Response.OutputStream.WriteAsync("{\"SpecialToySpawnChance\": \"60\"}"u8.ToArray(), stop);
+        };
         var report = Path.Combine(data.Folder, ReportName);
-        string[] args = ["--headless", "--autoplay", "--seconds", Seconds, "--seed", seed, "--now", Now, "--data-dir", data.Folder, "--report", report];
+        string[] args = ["--headless", "--autoplay", "--seconds", Seconds, "--seed", seed, "--now", Now, "--data-dir", data.Folder, "--report", report,
+            "--remote-config", remote.Url];
         using var game = GameProcess.Start(flatOut ? [.. args, "--fast"] : args);
         game.StandardInput.Close();
         var stdout = game.StandardOutput.ReadToEndAsync();
