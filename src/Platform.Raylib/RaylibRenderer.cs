@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Platform.Engine;
 using Platform.Rendering;
 using Raylib_cs;
@@ -19,6 +20,8 @@ namespace Platform.Raylib;
 public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
 {
     public const int FontAtlasSize = 96;
+    // Raylib's own padding between glyphs in a TTF atlas.
+    const int GlyphPadding = 4;
     const int Triangles = 0x0004;
 
     readonly List<(Texture Owner, RlTexture Gpu)> _uploaded = new();
@@ -55,19 +58,23 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
         _origin = Picture.Min;
         Raylib_cs.Raylib.DrawRectangleRec(Picture.ToRaylib(), clear.ToRaylib());
         _clips.Clear();
+        // World sprites reach past the picture's sides in a wide window: the bars stay black.
+        Scissor(WholePicture);
         Rlgl.PushMatrix();
         Rlgl.Translatef(_origin.X, _origin.Y, 0f);
     }
 
     public void EndFrame()
     {
-        if (_clips.Count > 0) Raylib_cs.Raylib.EndScissorMode();
+        Raylib_cs.Raylib.EndScissorMode();
         _clips.Clear();
         Rlgl.PopMatrix();
         Rlgl.DrawRenderBatchActive();
         if (CapturePath is { } path)
         {
-            var shot = Raylib_cs.Raylib.LoadImageFromScreen();
+            // The framebuffer as it is: raylib's own screen grab scales by the desktop's DPI, which on X11 reads past it.
+            var (w, h) = (Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+            var shot = new RlImage { Data = Rlgl.ReadScreenPixels(w, h), Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             CaptureSucceeded = Raylib_cs.Raylib.ExportImage(shot, path);
             Raylib_cs.Raylib.UnloadImage(shot);
             CapturePath = null;
@@ -129,7 +136,7 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
 
     public void PushClip(Rendering.Rect clip)
     {
-        var c = _clips.Count > 0 ? _clips.Peek().Intersect(clip) : clip;
+        var c = (_clips.Count > 0 ? _clips.Peek() : WholePicture).Intersect(clip);
         _clips.Push(c);
         Scissor(c);
     }
@@ -138,9 +145,10 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
     {
         if (_clips.Count == 0) return;
         _clips.Pop();
-        if (_clips.Count > 0) Scissor(_clips.Peek());
-        else Raylib_cs.Raylib.EndScissorMode();
+        Scissor(_clips.Count > 0 ? _clips.Peek() : WholePicture);
     }
+
+    Rendering.Rect WholePicture => new(0, 0, Picture.Width, Picture.Height);
 
     void Scissor(Rendering.Rect c) =>
         Raylib_cs.Raylib.BeginScissorMode((int)MathF.Floor(c.X + _origin.X), (int)MathF.Floor(c.Y + _origin.Y), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
@@ -197,10 +205,7 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
         foreach (var file in files)
         {
             if (!File.Exists(file)) continue;
-            var loaded = Raylib_cs.Raylib.LoadFontEx(file, FontAtlasSize, Codepoints, Codepoints.Length);
-            if (loaded.Texture.Id == 0 || loaded.GlyphCount == 0) continue;
-            Raylib_cs.Raylib.GenTextureMipmaps(ref loaded.Texture);
-            Raylib_cs.Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+            if (LoadTtf(file) is not { } loaded) continue;
             f = loaded;
             source = file;
             break;
@@ -210,6 +215,61 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
         font.BackendHandle = f;
         _fonts.Add((font, f));
         return f;
+    }
+
+    /// <summary>
+    /// Rasterises the face as raylib's own TTF loader does, but builds the atlas's mipmaps on the CPU:
+    /// a software GL driver takes most of the start-up's first frame to generate them.
+    /// </summary>
+    static RlFont? LoadTtf(string file)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Font file '{file}' cannot be read: {e.Message}");
+            return null;
+        }
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* codepoints = Codepoints)
+            glyphs = Raylib_cs.Raylib.LoadFontData(bytes, data.Length, FontAtlasSize, codepoints, Codepoints.Length, FontType.Default);
+        if (glyphs is null) return null;
+        Rectangle* recs;
+        var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, FontAtlasSize, GlyphPadding, 0);
+        var texture = UploadWithMipmaps(atlas);
+        Raylib_cs.Raylib.UnloadImage(atlas);
+        if (texture.Id == 0)
+        {
+            Raylib_cs.Raylib.UnloadFontData(glyphs, Codepoints.Length);
+            Raylib_cs.Raylib.MemFree(recs);
+            return null;
+        }
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return new RlFont { BaseSize = FontAtlasSize, GlyphCount = Codepoints.Length, GlyphPadding = GlyphPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
+    }
+
+    static RlTexture UploadWithMipmaps(RlImage atlas)
+    {
+        const int channels = 2;
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) return Raylib_cs.Raylib.LoadTextureFromImage(atlas);
+        var length = MipChain.Length(atlas.Width, atlas.Height, channels);
+        var chain = (byte*)NativeMemory.Alloc((nuint)length);
+        try
+        {
+            var levels = new Span<byte>(chain, length);
+            new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * channels).CopyTo(levels);
+            MipChain.Fill(levels, atlas.Width, atlas.Height, channels);
+            var image = atlas with { Data = chain, Mipmaps = MipChain.LevelCount(atlas.Width, atlas.Height) };
+            return Raylib_cs.Raylib.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            NativeMemory.Free(chain);
+        }
     }
 
     // Latin-1 plus the few symbols the game writes.

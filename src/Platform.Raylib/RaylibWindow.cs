@@ -12,15 +12,33 @@ namespace Platform.Raylib;
 /// <summary>
 /// Runs a host in a resizable desktop window at the target frame rate: the picture keeps 9:16 and
 /// is letterboxed, the left mouse button is the finger (mapped into picture pixels), the wheel
-/// scrolls, and closing the window, losing focus and minimising reach the game as quit, focus and
-/// pause. With <see cref="WindowSettings.Seconds"/> it ends itself, saving a screenshot if asked.
+/// scrolls, the keyboard and the first gamepad reach the game's key path, F11 toggles fullscreen,
+/// and closing the window, losing focus and minimising reach the game as quit, focus and pause. The
+/// window comes back where it was left (see <see cref="WindowSettings.Remember"/>), and opens at the
+/// desktop's scale (twice the size on a 2× display, so the picture is drawn at its full resolution).
+/// With <see cref="WindowSettings.Seconds"/> it ends itself, saving a screenshot if asked.
 /// </summary>
 public sealed class RaylibWindow(GameHost host, WindowSettings settings)
 {
+    const int MinWidth = 90, MinHeight = 160;
+
+    static readonly (KeyboardKey Raylib, Key Key)[] KeyMap =
+    [
+        (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.A, Key.A), (KeyboardKey.D, Key.D), (KeyboardKey.M, Key.M),
+        (KeyboardKey.F1, Key.F1), (KeyboardKey.F11, Key.F11),
+    ];
+
     readonly MousePointer _mouse = new();
+    readonly HeldKeys _keys = new();
+    readonly bool[] _pressed = new bool[KeyMap.Length];
+    readonly GamepadReader _gamepad = new();
     XRawClickWatch? _clicks;
     bool _focused = true;
     bool _minimised;
+    // The windowed placement to come back to from fullscreen, and to remember while fullscreen.
+    WindowPlacement _windowed;
 
     public long FramesRun { get; private set; }
 
@@ -43,7 +61,8 @@ public sealed class RaylibWindow(GameHost host, WindowSettings settings)
         }
         IsOpen = true;
         settings.Opened?.Invoke();
-        RlRaylib.SetWindowMinSize(90, 160);
+        RlRaylib.SetWindowMinSize(MinWidth, MinHeight);
+        Place();
         RlRaylib.SetExitKey(KeyboardKey.Null);
         RlRaylib.SetTargetFPS(Application.TargetFrameRate);
         if (settings.OpeningBackdrop is { } backdrop) DrawOpeningFrame(backdrop);
@@ -70,6 +89,8 @@ public sealed class RaylibWindow(GameHost host, WindowSettings settings)
         {
             host.AddSystem(new RenderSystem(renderer));
             exitCode = Loop(renderer);
+            // Before the quit hooks, which write the stored settings.
+            Remember();
             host.NotifyQuit();
         }
         RlRaylib.CloseWindow();
@@ -88,6 +109,7 @@ public sealed class RaylibWindow(GameHost host, WindowSettings settings)
             WatchWindowState();
             QueuePointer(picture);
             QueueKeys();
+            QueueGamepad();
 
             var timeUp = settings.Seconds is { } s && Time.GameTime >= s;
             if (timeUp && settings.ScreenshotPath is { } path) renderer.CapturePath = Path.GetFullPath(path);
@@ -129,8 +151,88 @@ public sealed class RaylibWindow(GameHost host, WindowSettings settings)
     // The key queue keeps a press that was released within the same frame (a quick tap of F1).
     void QueueKeys()
     {
+        Array.Clear(_pressed);
         for (var key = RlRaylib.GetKeyPressed(); key != 0; key = RlRaylib.GetKeyPressed())
-            if (key == (int)KeyboardKey.F1) settings.F1Pressed?.Invoke();
+            for (var i = 0; i < KeyMap.Length; i++)
+                if ((int)KeyMap[i].Raylib == key) _pressed[i] = true;
+        for (var i = 0; i < KeyMap.Length; i++)
+        {
+            var (raylibKey, key) = KeyMap[i];
+            _keys.Read(key, _pressed[i], RlRaylib.IsKeyDown(raylibKey));
+            if (!_pressed[i]) continue;
+            if (key == Key.F1) settings.F1Pressed?.Invoke();
+            else if (key == Key.F11) ToggleFullscreen();
+        }
+    }
+
+    // The first gamepad in the standard layout: A is the bottom face button, B the right one.
+    void QueueGamepad()
+    {
+        if (!RlRaylib.IsGamepadAvailable(0))
+        {
+            _gamepad.Read(new GamepadFrame(false));
+            return;
+        }
+        var down = GamepadButtons.None;
+        if (RlRaylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown)) down |= GamepadButtons.A;
+        if (RlRaylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight)) down |= GamepadButtons.B;
+        if (RlRaylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight)) down |= GamepadButtons.Start;
+        if (RlRaylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft)) down |= GamepadButtons.DpadLeft;
+        if (RlRaylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight)) down |= GamepadButtons.DpadRight;
+        _gamepad.Read(new GamepadFrame(true, down, RlRaylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX)));
+    }
+
+    static bool IsFullscreen => RlRaylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    // Borderless over the whole monitor rather than a video-mode change: the desktop keeps its resolution.
+    void ToggleFullscreen()
+    {
+        if (!IsFullscreen) _windowed = Current();
+        RlRaylib.ToggleBorderlessWindowed();
+    }
+
+    static WindowPlacement Current()
+    {
+        var at = RlRaylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, RlRaylib.GetScreenWidth(), RlRaylib.GetScreenHeight(), false);
+    }
+
+    /// <summary>Sizes and places the new window: as the last run left it, on a monitor that exists, else the default size at the desktop's scale, centred.</summary>
+    void Place()
+    {
+        var monitors = Monitors();
+        var stored = settings.Remember is { } store ? WindowPlacement.Load(store) : null;
+        WindowPlacement placement;
+        if (stored is { } last) placement = last.ClampTo(monitors, MinWidth, MinHeight);
+        else
+        {
+            var scale = RlRaylib.GetWindowScaleDPI().X;
+            if (!float.IsFinite(scale) || scale < 1f) scale = 1f;
+            var monitor = monitors.Count > 0 ? monitors[Math.Clamp(RlRaylib.GetCurrentMonitor(), 0, monitors.Count - 1)] : new Rendering.Rect(0, 0, settings.Width, settings.Height);
+            var (w, h) = ((int)MathF.Round(settings.Width * scale), (int)MathF.Round(settings.Height * scale));
+            placement = new WindowPlacement(0, 0, w, h, false).CentredOn(monitor, MinWidth, MinHeight);
+        }
+        RlRaylib.SetWindowSize(placement.Width, placement.Height);
+        RlRaylib.SetWindowPosition(placement.X, placement.Y);
+        _windowed = placement with { Fullscreen = false };
+        if (placement.Fullscreen) RlRaylib.ToggleBorderlessWindowed();
+    }
+
+    static List<Rendering.Rect> Monitors()
+    {
+        var monitors = new List<Rendering.Rect>();
+        for (var i = 0; i < RlRaylib.GetMonitorCount(); i++)
+        {
+            var at = RlRaylib.GetMonitorPosition(i);
+            monitors.Add(new Rendering.Rect(at.X, at.Y, RlRaylib.GetMonitorWidth(i), RlRaylib.GetMonitorHeight(i)));
+        }
+        return monitors;
+    }
+
+    void Remember()
+    {
+        if (settings.Remember is not { } store || !IsFullscreen && RlRaylib.IsWindowMinimized()) return;
+        (IsFullscreen ? _windowed with { Fullscreen = true } : Current()).Store(store);
     }
 
     void QueuePointer(Rendering.Rect picture)

@@ -25,6 +25,9 @@ public sealed record WindowSettings
     /// <summary>Called once the opening frame is on the screen.</summary>
     public Action? OpeningFrameShown { get; init; }
 
+    /// <summary>Where the window keeps its size, position and fullscreen state between runs; null forgets them.</summary>
+    public Platform.Storage.ISettingsStore? Remember { get; init; }
+
     /// <summary>Called when F1 is pressed (the game opens and closes its QA overlay).</summary>
     public Action? F1Pressed { get; init; }
 

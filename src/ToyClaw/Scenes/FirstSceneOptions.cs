@@ -27,7 +27,7 @@ public sealed record FirstSceneOptions(PlatformServices Services, IStorageModule
     public string NextScene { get; init; } = "";
     public IReadOnlyList<Action<GameObject>> NextSceneSteps { get; init; } = [];
 
-    /// <summary>The real time the next scene's build steps may take in a frame; the engine's default when null, zero for one step a frame.</summary>
+    /// <summary>The real time the build steps may take in one frame; the engine's default when null, zero for one step a frame.</summary>
     public TimeSpan? NextSceneFrameBudget { get; init; }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using Pelloro;
 using Platform.Engine;
 using Platform.Storage;
+using Tessar;
 using ToyClaw.App;
 
 namespace ToyClaw.Tests.App;
@@ -96,6 +97,109 @@ public class GameAppTests
         Assert.DoesNotContain(stderr.Split('\n'), l => l.StartsWith("Error: forged"));
     }
 
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_prints_the_usage_exits_0_and_starts_no_game(string option)
+    {
+        using var data = new AppRun();
+
+        var (code, stdout, stderr) = data.Run("--headless", option, "--seconds", "1");
+
+        Assert.Equal(0, code);
+        Assert.Equal(GameOptions.Usage + Environment.NewLine, stdout);
+        Assert.Equal("", stderr);
+        Assert.Empty(Directory.GetFileSystemEntries(data.Folder));
+    }
+
+    [Fact]
+    public void Export_sounds_writes_every_sound_as_a_wav_file_names_them_and_starts_no_game()
+    {
+        using var data = new AppRun();
+        var sounds = Path.Combine(data.Folder, "sounds");
+
+        var (code, stdout, stderr) = data.Run("--headless", "--export-sounds", sounds, "--seconds", "1");
+
+        Assert.Equal(0, code);
+        Assert.Equal("", stderr);
+        var named = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal(Directory.GetFiles(sounds).Order(StringComparer.Ordinal), named.Order(StringComparer.Ordinal));
+        Assert.Contains(Path.Combine(sounds, "collect_common.wav"), named);
+        Assert.Contains(Path.Combine(sounds, "music.wav"), named);
+        Assert.All(named, file => Assert.Equal("RIFF"u8.ToArray(), File.ReadAllBytes(file)[..4]));
+        // Only the sounds: no save, settings or log of a game run.
+        Assert.Equal([sounds], Directory.GetFileSystemEntries(data.Folder));
+    }
+
+    [Fact]
+    public void Export_icon_paints_the_square_application_icon_and_starts_no_game()
+    {
+        using var data = new AppRun();
+        var icon = Path.Combine(data.Folder, "toyclaw.png");
+
+        var (code, stdout, stderr) = data.Run("--export-icon", icon);
+
+        Assert.Equal((0, "", icon), (code, stderr, stdout.Trim()));
+        using var picture = SkiaSharp.SKBitmap.Decode(icon);
+        Assert.Equal((256, 256), (picture.Width, picture.Height));
+        // A rounded tile: clear corners, a painted middle with more than a flat fill in it.
+        Assert.Equal(0, picture.GetPixel(1, 1).Alpha);
+        Assert.Equal(255, picture.GetPixel(128, 128).Alpha);
+        var colours = new HashSet<SkiaSharp.SKColor>();
+        for (var y = 0; y < 256; y += 8)
+            for (var x = 0; x < 256; x += 8) colours.Add(picture.GetPixel(x, y));
+        Assert.True(colours.Count > 100, $"{colours.Count} colours");
+        Assert.Equal([icon], Directory.GetFileSystemEntries(data.Folder));
+    }
+
+    [Fact]
+    public void Remote_config_is_fetched_from_the_file_given_and_its_values_steer_the_next_start()
+    {
+        using var data = new AppRun();
+        var source = Path.Combine(data.Folder, "remote.json");
+        File.WriteAllText(source, """{"adsProvider":"mopub","SpecialToySpawnChance":"45"}""");
+
+        Assert.Equal(0, data.Run("--headless", "--seconds", "2", "--remote-config", source).Code);
+
+        var complete = File.ReadAllLines(Path.Combine(data.Folder, "analytics.jsonl"))
+            .Select(l => System.Text.Json.Nodes.JsonNode.Parse(l)!)
+            .Single(e => (string?)e["name"] == GlobalConstants.RemoteConfigFetchComplete);
+        Assert.Equal("Success", (string?)complete["params"]!["fetch_status"]);
+        // The provider is picked before the first fetch answers; the activated values serve the next start.
+        Assert.Equal(0, data.Run("--headless", "--seconds", "1").Code);
+        var log = File.ReadAllText(Path.Combine(data.Folder, LogFile.DefaultFileName));
+        Assert.Contains("Information: admob mediation selected", log);
+        Assert.Contains("Information: mopub mediation selected", log);
+        Assert.True(log.IndexOf("admob mediation selected", StringComparison.Ordinal) < log.IndexOf("mopub mediation selected", StringComparison.Ordinal));
+        var activated = File.ReadAllBytes(Path.Combine(data.Folder, Platform.Services.RemoteConfig.RemoteConfigService.ActivatedFileName));
+        Assert.True(Platform.Services.RemoteConfig.RemoteConfigDocument.TryParse(activated, out var values, out _));
+        Assert.Equal("45", values["SpecialToySpawnChance"]);
+    }
+
+    [Fact]
+    public void Commands_and_seconds_together_are_refused_with_exit_2_before_the_game_starts()
+    {
+        using var data = new AppRun();
+
+        var (code, _, stderr) = AppRun.Run("quit\n", ["--data-dir", data.Folder, "--headless", "--commands", "--seconds", "1"]);
+
+        Assert.Equal(2, code);
+        Assert.Contains("ToyClaw: --commands replaces --seconds; give one of them", stderr);
+        Assert.Empty(Directory.GetFileSystemEntries(data.Folder));
+    }
+
+    [Fact]
+    public void Seconds_and_seed_set_the_run_s_length_and_its_seed()
+    {
+        using var data = new AppRun();
+
+        var (code, stdout, _) = data.Run("--headless", "--seconds", "1.5", "--seed", "42");
+
+        Assert.Equal(0, code);
+        Assert.StartsWith("ToyClaw ran 90 frames (1.50 s of game time, seed 42)", stdout.Split('\n').Single(l => l.StartsWith("ToyClaw ran", StringComparison.Ordinal)));
+        Assert.Equal(90, Time.FrameCount);
+    }
+
     /// <summary>
     /// Every value that cannot be used: a clear message and exit 2, never an exception. "{folder}" is a
     /// fresh folder, "{file}" an existing file in it; runs that get past the command line use that folder.
@@ -111,6 +215,8 @@ public class GameAppTests
     [InlineData("--export-sounds wants a path, not an empty text", "--export-sounds", "")]
     [InlineData("--export-sounds wants a folder; '{file}' is a file", "--export-sounds", "{file}")]
     [InlineData("the sounds cannot be written to '/proc'", "--export-sounds", "/proc")]
+    [InlineData("--export-icon writes a PNG: give a file name ending in .png, not 'icon.svg'", "--export-icon", "icon.svg")]
+    [InlineData("--export-icon '/proc/icon.png' cannot be written", "--export-icon", "/proc/icon.png")]
     [InlineData("--report wants a path, not an empty text", "--headless", "--report", "")]
     [InlineData("--report '{folder}' cannot be written: a folder is there", "--headless", "--seconds", "0.5", "--report", "{folder}")]
     [InlineData("--report '/proc/report.json' cannot be written", "--headless", "--seconds", "0.5", "--report", "/proc/report.json")]

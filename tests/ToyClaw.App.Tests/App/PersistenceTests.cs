@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Platform.Engine;
 using Platform.Storage;
+using Tessar;
 
 namespace ToyClaw.Tests.App;
 
@@ -12,8 +13,11 @@ public class PersistenceTests
     public void A_second_run_on_the_same_folder_grants_no_starting_money_and_keeps_counters_and_levels()
     {
         using var data = new AppRun();
+        // Three different levels, so a level read under another upgrade's key shows.
         var settings = data.Settings;
         settings.SetInt("DepthUpgrade", 4);
+        settings.SetInt("FishCountUpgrade", 7);
+        settings.SetInt("OfflineEarningUpgrade", 9);
         settings.Save();
         var report = Path.Combine(data.Folder, "report.json");
 
@@ -27,9 +31,32 @@ public class PersistenceTests
         var json = ReadReport(report);
         Assert.Equal(80, (long)json["money"]!);
         Assert.Equal(12, (int)json["total_toys"]!);
-        Assert.Equal(4, (int)json["levels"]!["depth"]!);
+        Assert.Equal((4, 7, 9), ((int)json["levels"]!["depth"]!, (int)json["levels"]!["toys"]!, (int)json["levels"]!["offline"]!));
         Assert.Equal(12, data.SaveFile.Load("TotalMonsters", 0));
-        Assert.Equal(4, data.Settings.GetInt("DepthUpgrade"));
+        Assert.Equal((4, 7, 9), (data.Settings.GetInt("DepthUpgrade"), data.Settings.GetInt("FishCountUpgrade"), data.Settings.GetInt("OfflineEarningUpgrade")));
+    }
+
+    [Fact]
+    public void The_money_of_autoplayed_dives_is_stored_and_the_next_start_has_it()
+    {
+        using var data = new AppRun();
+        // Every upgrade at level 105 costs 2147483647, so nothing is bought and only the claims store money.
+        var settings = data.Settings;
+        foreach (var key in new[] { "DepthUpgrade", "FishCountUpgrade", "OfflineEarningUpgrade" }) settings.SetInt(key, 105);
+        settings.Save();
+        var first = Path.Combine(data.Folder, "first.json");
+        var second = Path.Combine(data.Folder, "second.json");
+
+        Assert.Equal(0, data.Run("--headless", "--autoplay", "--seconds", "120", "--seed", "1", "--ads", "fill=0", "--report", first).Code);
+        Assert.Equal(0, data.Run("--headless", "--seconds", "1", "--seed", "1", "--report", second).Code);
+
+        var played = ReadReport(first);
+        Assert.True((long)played["session_money_paid"]! > 0, played.ToJsonString());
+        Assert.Equal(105, (int)played["levels"]!["depth"]!);
+        var money = (long)played["money"]!;
+        Assert.True(money >= (long)played["session_money_paid"]!);
+        Assert.Equal(money, (long)ReadReport(second)["money"]!);
+        Assert.Equal(money.ToString(System.Globalization.CultureInfo.InvariantCulture), data.Settings.GetString("Money"));
     }
 
     [Fact]
@@ -133,19 +160,41 @@ public class PersistenceTests
     }
 
     [Fact]
-    public void Commands_deliver_pause_and_focus_and_a_bad_line_is_answered_and_changes_nothing()
+    public void Each_command_has_its_effect_by_the_time_it_is_answered_and_a_bad_line_changes_nothing()
     {
         using var data = new AppRun();
+        bool OnDisk(string key) => data.SaveFile.HasKey(key);
+        var (frames, gameTime) = (0, 0f);
+        void Mark() => (frames, gameTime) = (Time.FrameCount, Time.GameTime);
+        var script = new SteppedScript(
+            ("frames 1", Mark),
+            ("frames 10", () => Assert.Equal(frames + 10, Time.FrameCount)),
+            ("seconds 2", () => Assert.Equal(gameTime + 10 / 60f + 2f, Time.GameTime, 0.02f)),
+            ("set gold 3", () => Assert.Equal((3, false), (StorageModule.GetValue("gold", 0), OnDisk("gold")))),
+            // Losing focus writes nothing; gaining it writes the save file.
+            ("unfocus", () => Assert.False(OnDisk("gold"))),
+            ("focus", () => Assert.Equal(3, data.SaveFile.Load("gold", 0))),
+            ("set silver 4", () => Assert.False(OnDisk("silver"))),
+            ("pause", () => Assert.Equal(4, data.SaveFile.Load("silver", 0))),
+            ("set copper 5", null),
+            ("resume", () => Assert.False(OnDisk("copper"))),
+            ("set gold x", () => Assert.Equal(3, StorageModule.GetValue("gold", 0))),
+            ("hop", null),
+            ("quit", null),
+            ("set gold 9", () => Assert.Fail("a line after quit was read")));
 
-        var (code, stdout, _) = data.RunCommands("frames 10\nset gold 3\npause\nresume\nset gold x\nhop\nquit\nset gold 9\n");
+        var (code, stdout, _) = data.RunCommands(script);
 
         Assert.Equal(0, code);
         var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        Assert.Equal(["ok frames 10", "ok set gold 3", "ok pause", "ok resume"], lines[..4]);
-        Assert.StartsWith("error: 'set gold x' is not a command", lines[4]);
-        Assert.StartsWith("error: 'hop' is not a command", lines[5]);
-        Assert.Equal("ok quit", lines[6]);
-        Assert.Equal(3, data.SaveFile.Load("gold", 0));
+        Assert.Equal(["ok frames 1", "ok frames 10", "ok seconds 2", "ok set gold 3", "ok unfocus", "ok focus", "ok set silver 4", "ok pause",
+            "ok set copper 5", "ok resume"], lines[..10]);
+        Assert.StartsWith("error: 'set gold x' is not a command", lines[10]);
+        Assert.StartsWith("error: 'hop' is not a command", lines[11]);
+        Assert.Equal("ok quit", lines[12]);
+        // Quitting writes what came after the pause.
+        var disk = data.SaveFile;
+        Assert.Equal((3, 4, 5), (disk.Load("gold", 0), disk.Load("silver", 0), disk.Load("copper", 0)));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Platform.Engine;
+using Platform.Storage;
 using ToyClaw.Tests.Dive;
 
 namespace ToyClaw.Tests.Loop;
@@ -43,6 +44,29 @@ public class DiveLoopTests
         // The next tap dives again.
         game.TapShaft();
         Assert.Equal(SessionState.Running, game.Session.CurrentSessionState);
+    }
+
+    [Fact]
+    public void The_money_a_claim_pays_is_stored_at_once_and_the_next_start_of_the_game_has_it()
+    {
+        var game = new LoopFixture();
+        var settings = Assert.IsType<InMemorySettingsStore>(StoredSettings.Current);
+        var before = MoneyController.Money.Value;
+        game.Toys.BadToySpawnChance = 0f;
+        game.TapShaft();
+        game.RunUntil(() => game.Session.CurrentSessionState == SessionState.Finished, 60f, "the finish");
+        game.Host.Advance(0.5f);
+        var earned = MoneyController.SessionMoney;
+        Assert.True(earned > 0);
+
+        game.Tap(game.UI.FinishScreen.ClaimCoins);
+        game.Host.Advance(1f);
+
+        // Stored by the claim itself: no purchase or quit comes after it here.
+        Assert.Equal((before + earned).ToString(System.Globalization.CultureInfo.InvariantCulture), settings.GetString("Money"));
+        var next = new LoopFixture(launch: new Launch(game.Storage, settings, game.Clock));
+        Assert.Equal(before + earned, MoneyController.Money.Value);
+        Assert.Equal("$" + AbbrevationUtility.AbbreviateNumber(before + earned), next.UI.MainScreen.MoneyText.Content);
     }
 
     [Fact]

@@ -28,18 +28,23 @@ sealed class AppRun : IDisposable
     /// <summary>Runs the entry point on this folder; <paramref name="commands"/>, when given, is the standard input.</summary>
     public (int Code, string Out, string Err) Run(params string[] args) => Run(null, ["--data-dir", Folder, .. args]);
 
-    public static (int Code, string Out, string Err) Run(string? commands, IReadOnlyList<string> args)
+    public static (int Code, string Out, string Err) Run(string? commands, IReadOnlyList<string> args) =>
+        RunScript(commands is null ? null : new StringReader(commands), args);
+
+    public static (int Code, string Out, string Err) RunScript(TextReader? commands, IReadOnlyList<string> args)
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
         // The loading screen runs flat out: its frames need not keep to the wall clock here, and the
         // executable's own runs (GameProcess) still pace it.
-        var code = GameApp.Run([.. LoopbackPing, .. args], stdout, stderr, commands is null ? null : new StringReader(commands), paceLoadingScreen: false);
+        var code = GameApp.Run([.. LoopbackPing, .. args], stdout, stderr, commands, paceLoadingScreen: false);
         return (code, stdout.ToString(), stderr.ToString());
     }
 
-    public (int Code, string Out, string Err) RunCommands(string commands, params string[] args) =>
-        Run(commands, ["--data-dir", Folder, "--headless", "--commands", .. args]);
+    public (int Code, string Out, string Err) RunCommands(string commands, params string[] args) => RunCommands(new StringReader(commands), args);
+
+    public (int Code, string Out, string Err) RunCommands(TextReader commands, params string[] args) =>
+        RunScript(commands, ["--data-dir", Folder, "--headless", "--commands", .. args]);
 
     public void Dispose() => Directory.Delete(Folder, recursive: true);
 }

@@ -5,7 +5,7 @@ using Platform.Engine;
 namespace Tessar;
 
 /// <summary>
-/// Loads the game scene in the background, one build step per frame, and activates it once it is
+/// Loads the game scene in the background, as many build steps a frame as its budget allows, and activates it once it is
 /// built and a visible loading screen has been unblocked (remote configuration fetched, or its
 /// time-out passed), so the game starts on this run's remote values whenever they come in time.
 /// </summary>
@@ -17,7 +17,7 @@ public sealed class SceneLoader : Behaviour
     public string SceneName { get; set; } = "";
     public IReadOnlyList<Action<GameObject>> SceneSteps { get; set; } = [];
 
-    /// <summary>The real time the build steps may take in a frame; the engine's default when null, zero for one step a frame.</summary>
+    /// <summary>The real time the build steps may take in one frame; the engine's default when null.</summary>
     public TimeSpan? FrameBudget { get; set; }
 
     /// <summary>The load bar's fill amount.</summary>
