@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Platform.Engine;
 using Platform.Rendering;
 using Raylib_cs;
@@ -19,6 +20,8 @@ namespace Platform.Raylib;
 public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
 {
     public const int FontAtlasSize = 96;
+    // Raylib's own padding between glyphs in a TTF atlas.
+    const int GlyphPadding = 4;
     const int Triangles = 0x0004;
 
     readonly List<(Texture Owner, RlTexture Gpu)> _uploaded = new();
@@ -202,10 +205,7 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
         foreach (var file in files)
         {
             if (!File.Exists(file)) continue;
-            var loaded = Raylib_cs.Raylib.LoadFontEx(file, FontAtlasSize, Codepoints, Codepoints.Length);
-            if (loaded.Texture.Id == 0 || loaded.GlyphCount == 0) continue;
-            Raylib_cs.Raylib.GenTextureMipmaps(ref loaded.Texture);
-            Raylib_cs.Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+            if (LoadTtf(file) is not { } loaded) continue;
             f = loaded;
             source = file;
             break;
@@ -215,6 +215,61 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
         font.BackendHandle = f;
         _fonts.Add((font, f));
         return f;
+    }
+
+    /// <summary>
+    /// Rasterises the face as raylib's own TTF loader does, but builds the atlas's mipmaps on the CPU:
+    /// a software GL driver takes most of the start-up's first frame to generate them.
+    /// </summary>
+    static RlFont? LoadTtf(string file)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Font file '{file}' cannot be read: {e.Message}");
+            return null;
+        }
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* codepoints = Codepoints)
+            glyphs = Raylib_cs.Raylib.LoadFontData(bytes, data.Length, FontAtlasSize, codepoints, Codepoints.Length, FontType.Default);
+        if (glyphs is null) return null;
+        Rectangle* recs;
+        var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, FontAtlasSize, GlyphPadding, 0);
+        var texture = UploadWithMipmaps(atlas);
+        Raylib_cs.Raylib.UnloadImage(atlas);
+        if (texture.Id == 0)
+        {
+            Raylib_cs.Raylib.UnloadFontData(glyphs, Codepoints.Length);
+            Raylib_cs.Raylib.MemFree(recs);
+            return null;
+        }
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return new RlFont { BaseSize = FontAtlasSize, GlyphCount = Codepoints.Length, GlyphPadding = GlyphPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
+    }
+
+    static RlTexture UploadWithMipmaps(RlImage atlas)
+    {
+        const int channels = 2;
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) return Raylib_cs.Raylib.LoadTextureFromImage(atlas);
+        var length = MipChain.Length(atlas.Width, atlas.Height, channels);
+        var chain = (byte*)NativeMemory.Alloc((nuint)length);
+        try
+        {
+            var levels = new Span<byte>(chain, length);
+            new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * channels).CopyTo(levels);
+            MipChain.Fill(levels, atlas.Width, atlas.Height, channels);
+            var image = atlas with { Data = chain, Mipmaps = MipChain.LevelCount(atlas.Width, atlas.Height) };
+            return Raylib_cs.Raylib.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            NativeMemory.Free(chain);
+        }
     }
 
     // Latin-1 plus the few symbols the game writes.

@@ -10,6 +10,7 @@ namespace ToyClaw.Art;
 public sealed class GameArt
 {
     readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    readonly List<string> _paintedOnRequest = new();
 
     GameArt()
     {
@@ -55,6 +56,9 @@ public sealed class GameArt
     /// <summary>Names of the sprites painted at start-up (of the toys, only each kind's common look).</summary>
     public static IEnumerable<string> StartupNames => ArtCatalog.StartupSet().Select(entry => entry.Name);
 
+    /// <summary>The toys painted when first asked for, in order: a start that paints one pays for it while the game scene is built.</summary>
+    public IReadOnlyList<string> PaintedOnRequest => _paintedOnRequest;
+
     public Sprite Get(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -64,6 +68,7 @@ public sealed class GameArt
         sprite = ToyPainter.Paint(kind, variant);
         sprite.Texture.DropPixelsOnUpload = true;
         _sprites[name] = sprite;
+        _paintedOnRequest.Add(name);
         return sprite;
     }
 
