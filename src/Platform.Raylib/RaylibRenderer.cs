@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Platform.Engine;
 using Platform.Rendering;
 using Raylib_cs;
@@ -13,15 +14,21 @@ namespace Platform.Raylib;
 /// <summary>
 /// Draws through raylib into the letterboxed picture: every call is offset by <see cref="Picture"/>'s
 /// corner, so callers work in picture pixels. Textures upload on first use and stay on the GPU (those
-/// that allow it then let go of their own copy of the pixels, which are given back on dispose);
-/// fonts load once at <see cref="FontAtlasSize"/> pixels and are scaled when drawn.
+/// that allow it then let go of their own copy of the pixels, which are given back on dispose); those
+/// that can get their pixels again are freed after <see cref="IdleFramesBeforeRelease"/> undrawn frames
+/// and uploaded again when next drawn. Fonts load once at <see cref="FontAtlasSize"/> pixels and are
+/// scaled when drawn.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
 {
     public const int FontAtlasSize = 96;
+    /// <summary>About twenty seconds at 60 frames a second: a screen opened again soon after is still uploaded.</summary>
+    public const int IdleFramesBeforeRelease = 1200;
+    // Raylib's own padding between glyphs in a TTF atlas.
+    const int GlyphPadding = 4;
     const int Triangles = 0x0004;
 
-    readonly List<(Texture Owner, RlTexture Gpu)> _uploaded = new();
+    readonly UploadedTextures<RlTexture> _uploaded = new(IdleFramesBeforeRelease, Raylib_cs.Raylib.UnloadTexture);
     readonly List<(Font Owner, RlFont Gpu)> _fonts = new();
     readonly Stack<Rendering.Rect> _clips = new();
     readonly IReadOnlyList<string> _defaultFontFiles;
@@ -50,6 +57,7 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
 
     public void BeginFrame(int width, int height, Engine.Color clear)
     {
+        _uploaded.NextFrame();
         Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
         _origin = Picture.Min;
@@ -156,6 +164,7 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
         if (texture.BackendHandle is RlTexture t)
         {
             if (texture.UploadedVersion != texture.Version) Reupload(texture, t);
+            _uploaded.Drawn(texture);
             return t;
         }
         fixed (byte* pixels = texture.Pixels)
@@ -164,7 +173,7 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
             t = Raylib_cs.Raylib.LoadTextureFromImage(image);
         }
         Raylib_cs.Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
-        _uploaded.Add((texture, t));
+        _uploaded.Add(texture, t);
         texture.BackendHandle = t;
         texture.UploadedVersion = texture.Version;
         if (texture.DropPixelsOnUpload) texture.ReleasePixels();
@@ -202,10 +211,7 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
         foreach (var file in files)
         {
             if (!File.Exists(file)) continue;
-            var loaded = Raylib_cs.Raylib.LoadFontEx(file, FontAtlasSize, Codepoints, Codepoints.Length);
-            if (loaded.Texture.Id == 0 || loaded.GlyphCount == 0) continue;
-            Raylib_cs.Raylib.GenTextureMipmaps(ref loaded.Texture);
-            Raylib_cs.Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+            if (LoadTtf(file) is not { } loaded) continue;
             f = loaded;
             source = file;
             break;
@@ -217,6 +223,61 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
         return f;
     }
 
+    /// <summary>
+    /// Rasterises the face as raylib's own TTF loader does, but builds the atlas's mipmaps on the CPU:
+    /// a software GL driver takes most of the start-up's first frame to generate them.
+    /// </summary>
+    static RlFont? LoadTtf(string file)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Font file '{file}' cannot be read: {e.Message}");
+            return null;
+        }
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* codepoints = Codepoints)
+            glyphs = Raylib_cs.Raylib.LoadFontData(bytes, data.Length, FontAtlasSize, codepoints, Codepoints.Length, FontType.Default);
+        if (glyphs is null) return null;
+        Rectangle* recs;
+        var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, FontAtlasSize, GlyphPadding, 0);
+        var texture = UploadWithMipmaps(atlas);
+        Raylib_cs.Raylib.UnloadImage(atlas);
+        if (texture.Id == 0)
+        {
+            Raylib_cs.Raylib.UnloadFontData(glyphs, Codepoints.Length);
+            Raylib_cs.Raylib.MemFree(recs);
+            return null;
+        }
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return new RlFont { BaseSize = FontAtlasSize, GlyphCount = Codepoints.Length, GlyphPadding = GlyphPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
+    }
+
+    static RlTexture UploadWithMipmaps(RlImage atlas)
+    {
+        const int channels = 2;
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) return Raylib_cs.Raylib.LoadTextureFromImage(atlas);
+        var length = MipChain.Length(atlas.Width, atlas.Height, channels);
+        var chain = (byte*)NativeMemory.Alloc((nuint)length);
+        try
+        {
+            var levels = new Span<byte>(chain, length);
+            new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * channels).CopyTo(levels);
+            MipChain.Fill(levels, atlas.Width, atlas.Height, channels);
+            var image = atlas with { Data = chain, Mipmaps = MipChain.LevelCount(atlas.Width, atlas.Height) };
+            return Raylib_cs.Raylib.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            NativeMemory.Free(chain);
+        }
+    }
+
     // Latin-1 plus the few symbols the game writes.
     static readonly int[] Codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat([0x2014, 0x2026, 0x20AC, 0x2605, 0x2192]).ToArray();
 
@@ -225,9 +286,9 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
     public void Dispose()
     {
         // Handles are cleared so a later renderer uploads afresh instead of using freed ones.
-        foreach (var (owner, gpu) in _uploaded)
+        foreach (var (owner, gpu) in _uploaded.All)
         {
-            if (!owner.HasPixels) owner.RestorePixels(ReadBack(gpu));
+            if (!owner.HasPixels && owner.PixelSource is null) owner.RestorePixels(ReadBack(gpu));
             Raylib_cs.Raylib.UnloadTexture(gpu);
             owner.BackendHandle = null;
         }

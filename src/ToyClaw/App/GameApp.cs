@@ -31,7 +31,7 @@ public static class GameApp
             return BadCommandLine;
         }
 
-        foreach (var (option, target) in new[] { ("--report", options.Report), ("--screenshot", options.Screenshot) })
+        foreach (var (option, target) in new[] { ("--report", options.Report), ("--screenshot", options.Screenshot), ("--export-icon", options.ExportIcon) })
             if (target is not null && OutputTarget.WhyUnwritable(target) is { } why)
             {
                 stderr.WriteLine($"ToyClaw: {option} '{target}' cannot be written: {why}");
@@ -39,7 +39,7 @@ public static class GameApp
             }
 
         // Checked before anything starts: the window library takes the process down when no display answers.
-        if (!options.Headless && options.ExportSounds is null && !Platform.Raylib.DisplayProbe.IsUsable())
+        if (!options.Headless && options.ExportSounds is null && options.ExportIcon is null && !Platform.Raylib.DisplayProbe.IsUsable())
         {
             stderr.WriteLine($"ToyClaw: {Platform.Raylib.DisplayProbe.NoDisplayMessage}");
             return BadCommandLine;
@@ -55,6 +55,7 @@ public static class GameApp
         try
         {
             if (options.ExportSounds is { } soundDir) return ExportSounds(soundDir, stdout, stderr);
+            if (options.ExportIcon is { } iconPath) return ExportIcon(iconPath, stdout, stderr);
 
             string dataFolder;
             try
@@ -85,7 +86,7 @@ public static class GameApp
                 if (options.Report is { } windowReport && !WriteReport(window.Report, windowReport, stderr)) return BadCommandLine;
                 return code;
             }
-            var run = new HeadlessRun(options.Seed ?? Environment.TickCount, options.Seconds ?? HeadlessRun.DefaultSeconds, new GameClock(options.Now))
+            var run = new HeadlessRun(options.Seed ?? Environment.TickCount, options.Seconds ?? HeadlessRun.DefaultSeconds, GameClock.FollowingFrames(options.Now))
             {
                 Options = options,
                 PaceLoadingScreen = paceLoadingScreen,
@@ -118,6 +119,21 @@ public static class GameApp
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             stderr.WriteLine($"ToyClaw: the sounds cannot be written to '{folder}': {e.Message}");
+            return BadCommandLine;
+        }
+    }
+
+    static int ExportIcon(string path, TextWriter stdout, TextWriter stderr)
+    {
+        try
+        {
+            ToyClaw.Art.AppIconPainter.Write(path);
+            stdout.WriteLine(path);
+            return Ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"ToyClaw: the icon cannot be written to '{path}': {e.Message}");
             return BadCommandLine;
         }
     }

@@ -21,6 +21,8 @@ public sealed record GameOptions
     /// <summary>The simulated audio-ad service's settings; its defaults when not given.</summary>
     public AudioAdSettings? AudioAds { get; init; }
     public string? ExportSounds { get; init; }
+    /// <summary>Write the application icon to this PNG and exit.</summary>
+    public string? ExportIcon { get; init; }
     public bool Commands { get; init; }
     /// <summary>Headless QA: never sleep, not even while the loading screen waits on background work.</summary>
     public bool Fast { get; init; }
@@ -47,11 +49,13 @@ public sealed record GameOptions
           --audio-ads fill=F,length=S   simulated audio-ad service: fill chance, spot seconds;
                                   default fill=1,length=10
           --export-sounds DIR     write the game's sounds as WAV files and exit
+          --export-icon FILE.png  write the 256x256 application icon and exit
           --commands              (headless) read a QA script on standard input instead of --seconds:
                                   seconds N | frames N | advance DURATION | pause | resume | focus | unfocus
                                   | set KEY INT | key NAME | hold NAME | release NAME | quit
           --now ISO-8601          start the game's wall clock at that instant (UTC unless it names
                                   an offset), e.g. 2026-03-01T09:30:00Z; it then runs at normal speed
+                                  (headless: as the game's frames pass)
           --fast                  (headless) never sleep: the loading screen runs flat out too
           --consent-zone auto|required|not-required   whether the consent window is asked for
                                   (default auto: from the machine's time zone and locale)
@@ -94,6 +98,7 @@ public sealed record GameOptions
                 "--ads" => o with { Ads = ServiceOptionParsing.Ads(a, Value()) },
                 "--audio-ads" => o with { AudioAds = ServiceOptionParsing.AudioAds(a, Value()) },
                 "--export-sounds" => o with { ExportSounds = ParsePath(a, Value()) },
+                "--export-icon" => o with { ExportIcon = ParsePath(a, Value()) },
                 "--commands" => o with { Commands = true },
                 "--fast" => o with { Fast = true },
                 "--now" => o with { Now = ParseInstant(a, Value()) },
@@ -108,6 +113,8 @@ public sealed record GameOptions
         if (o.Fast && !o.Headless) throw new OptionsException("--fast is for headless runs; add --headless");
         if (o.Screenshot is not null && !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new OptionsException($"--screenshot saves a PNG: give a file name ending in .png, not '{o.Screenshot}'");
+        if (o.ExportIcon is not null && !o.ExportIcon.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new OptionsException($"--export-icon writes a PNG: give a file name ending in .png, not '{o.ExportIcon}'");
         if (o.Commands && o.Seconds is not null) throw new OptionsException("--commands replaces --seconds; give one of them");
         return o;
     }

@@ -8,7 +8,7 @@ namespace ToyClaw.App;
 
 /// <summary>
 /// Runs the game in the desktop window: the only place the native backend is constructed. The
-/// window opens, showing the loading screen's backdrop, before the sprites and the game start up.
+/// window opens, showing the loading screen's backdrop, while the sprites are read and the game starts up.
 /// </summary>
 /// <param name="console">where the few lines a player should read are written.</param>
 public sealed class WindowRun(GameOptions options, TextWriter console)
@@ -31,9 +31,17 @@ public sealed class WindowRun(GameOptions options, TextWriter console)
             OpeningBackdrop = PreloaderScreenBuilder.Backdrop,
             OpeningFrameShown = timeline.MarkFirstFrame,
         });
-        if (!window.Open()) return 1;
+        // Reading the sprites and starting the services need no window, so they run while it opens:
+        // nothing else touches the engine until this thread waits for them, and the window only reads
+        // the stored settings meanwhile (its remembered place).
+        var boot = Task.Run(() => GameBoot.Start(host, new GameSeams(), options, GameArt.LoadOrPaint(Platform.Engine.Application.PersistentDataPath), timeline));
+        if (!window.Open())
+        {
+            boot.GetAwaiter().GetResult().Dispose();
+            return 1;
+        }
 
-        using var start = started = GameBoot.Start(host, new GameSeams(), options, GameArt.LoadOrPaint(Platform.Engine.Application.PersistentDataPath), timeline);
+        using var start = started = boot.GetAwaiter().GetResult();
         Report.Add("frame_ms", host.AddSystem(new FrameIntervals()).ToReport);
         var audio = new RaylibAudioDevice();
         if (audio.FoundNoOutput) console.WriteLine($"ToyClaw: {RaylibAudioDevice.NoOutputMessage}");

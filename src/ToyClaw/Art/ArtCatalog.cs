@@ -97,6 +97,8 @@ public static class ArtCatalog
             var id = kind.Id;
             set.Add((SpriteNames.Toy(id, ToyVariant.Common), () => ToyPainter.Paint(id, ToyVariant.Common)));
         }
+        // The revive offer's picture is built with the screens; painting it there costs the loading screen a tenth of a second.
+        set.Add((SpriteNames.ReviveToy, () => ToyPainter.Paint(SpriteNames.ReviveToyKind, ToyVariant.Bad)));
         return set;
     }
 }

@@ -59,5 +59,15 @@ public sealed class ArtSurface : IDisposable
         return surface.ToSprite(name, pixelsPerUnit, pivot);
     }
 
+    /// <summary>Writes the surface as a PNG file.</summary>
+    public void SavePng(string path)
+    {
+        using var image = _surface.Snapshot();
+        using var png = image.Encode(SKEncodedImageFormat.Png, 100)
+            ?? throw new InvalidOperationException("Skia could not encode the picture as PNG.");
+        using var file = File.Create(path);
+        png.SaveTo(file);
+    }
+
     public void Dispose() => _surface.Dispose();
 }

@@ -10,14 +10,17 @@ namespace ToyClaw.Art;
 /// </summary>
 public static class ClawPainter
 {
-    const int HubW = 162, HubH = 126, ArmW = 90, ArmH = 180;
+    internal const int HubW = 162, HubH = 126, ArmW = 90, ArmH = 180;
     const float Line = 5f;
 
     /// <summary>Left prong hinge: near its top right corner (pivot x from the left, y from the bottom).</summary>
     public static readonly Vector2 LeftHinge = new(0.78f, 0.92f);
     public static readonly Vector2 RightHinge = new(0.22f, 0.92f);
 
-    public static Sprite Hub(string name, ClawFinish f) => ArtSurface.Paint(name, HubW, HubH, ArtScale.World, c =>
+    public static Sprite Hub(string name, ClawFinish f) => ArtSurface.Paint(name, HubW, HubH, ArtScale.World, c => PaintHub(c, f));
+
+    /// <summary>The hub on a <see cref="HubW"/>×<see cref="HubH"/> area at the canvas's origin.</summary>
+    internal static void PaintHub(SKCanvas c, ClawFinish f)
     {
         // Cable ring on top.
         using var ring = new SKPath();
@@ -41,10 +44,14 @@ public static class ClawPainter
             using var bolt = Shapes.Circle(x, HubH * 0.56f, 6);
             Ink.Chunky(c, bolt, f.Light, f.Outline, 2.5f, shadow: false);
         }
-    });
+    }
 
     public static Sprite Arm(string name, ClawFinish f, bool left) =>
-        ArtSurface.Paint(name, ArmW, ArmH, ArtScale.World, c => DrawArm(c, left, (path, tip) =>
+        ArtSurface.Paint(name, ArmW, ArmH, ArtScale.World, c => PaintArm(c, f, left), left ? LeftHinge : RightHinge);
+
+    /// <summary>A prong on an <see cref="ArmW"/>×<see cref="ArmH"/> area at the canvas's origin.</summary>
+    internal static void PaintArm(SKCanvas c, ClawFinish f, bool left) =>
+        DrawArm(c, left, (path, tip) =>
         {
             Ink.Outline(c, path, f.Outline, 30);
             using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 20, StrokeCap = SKStrokeCap.Round };
@@ -56,7 +63,7 @@ public static class ClawPainter
             Ink.Chunky(c, knob, f.Accent, f.Outline, 4, shadow: false);
             using var hinge = Shapes.Circle(ArmW * LeftHinge.X, ArmH * (1 - LeftHinge.Y), 11);
             Ink.Chunky(c, hinge, f.Light, f.Outline, 4, shadow: false);
-        }), left ? LeftHinge : RightHinge);
+        });
 
     public static Sprite ArmShadow(string name, bool left) =>
         ArtSurface.Paint(name, ArmW, ArmH, ArtScale.World, c => DrawArm(c, left, (path, tip) =>

@@ -79,6 +79,10 @@ public static class SpriteNames
 
     const string ToyPrefix = "toy_";
 
+    /// <summary>The kind whose bad look the revive offer shows.</summary>
+    public const int ReviveToyKind = 1;
+    public static readonly string ReviveToy = Toy(ReviveToyKind, ToyVariant.Bad);
+
     /// <summary>"toy_17_common", "toy_17_good", "toy_17_bad".</summary>
     public static string Toy(int kind, ToyVariant variant) => $"{ToyPrefix}{kind}_{variant.ToString().ToLowerInvariant()}";
 

@@ -22,7 +22,8 @@ public static class ToyPainter
         return ArtSurface.Paint(SpriteNames.Toy(kind, variant), size, size, ArtScale.Toy, c => Paint(c, design, variant, size));
     }
 
-    static void Paint(SKCanvas c, ToyDesign d, ToyVariant variant, float size)
+    /// <summary>The toy on a <paramref name="size"/>-pixel square at the canvas's origin.</summary>
+    internal static void Paint(SKCanvas c, ToyDesign d, ToyVariant variant, float size)
     {
         var cx = size / 2f;
         var cy = size * 0.54f;

@@ -36,7 +36,7 @@ public static class ReviveUIBuilder
         circle.Type = ImageType.Filled;
         circle.FillMethod = FillMethod.Radial360;
         circle.FillOrigin = (int)Platform.Rendering.RadialOrigin.Top;
-        ScreenLayout.Icon(panel, "BadToy", new Vector2(0, 90), new Vector2(300, 300), kit.Toy(1, ToyVariant.Bad));
+        ScreenLayout.Icon(panel, "BadToy", new Vector2(0, 90), new Vector2(300, 300), kit.Sprite(SpriteNames.ReviveToy));
 
         var revive = kit.VideoButton(panel, "ReviveButton", SpriteNames.ButtonGreen, ScreenLayout.VideoButtonSize, "REVIVE", 84f);
         revive.RectTransform.AnchoredPosition = new Vector2(0, -330);

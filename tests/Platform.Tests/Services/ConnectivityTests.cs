@@ -1,3 +1,4 @@
+using System.Net.NetworkInformation;
 using Platform.Hosting;
 using Platform.Services.Connectivity;
 
@@ -18,7 +19,7 @@ public class ConnectivityTests
 
         Assert.True(request.Succeeded, request.Status);
         Assert.Equal("Success", request.Status);
-        Assert.True(request.RoundTripMilliseconds >= 0);
+        Assert.InRange(request.RoundTripMilliseconds, 0, 2000); // within the time-out
         Assert.Equal(Environment.CurrentManagedThreadId, completedOn);
     }
 
@@ -48,6 +49,21 @@ public class ConnectivityTests
         Assert.All(requests, r => Assert.True(r.Succeeded, r.Address + ": " + r.Status));
         Assert.Equal(targets, requests.Select(r => r.Address));
         Assert.All(completions, c => Assert.Equal(1, c));
+    }
+
+    [Fact]
+    public void Under_a_dispatcher_that_awaits_background_work_every_echo_is_answered_on_the_next_frame()
+    {
+        var host = new HeadlessHost();
+        var dispatcher = host.AddSystem(new MainThreadDispatcher(awaitsBackgroundWork: true));
+        using var ping = host.AddSystem(new IcmpPingService(dispatcher));
+        // The kept socket's echoes and the per-echo path for host names alike.
+        string[] targets = ["127.0.0.1", "127.0.0.2", "localhost"];
+        var requests = targets.Select(t => ping.Send(t, TimeSpan.FromSeconds(2))).ToArray();
+
+        host.Frame();
+
+        Assert.All(requests, r => Assert.True(r.IsDone && r.Succeeded, r.Address + ": " + r.Status));
     }
 
     [Fact]
@@ -101,13 +117,47 @@ public class ConnectivityTests
         Assert.Equal(["8.8.8.8"], LoopbackPingsOnlyAttribute.TakeRefused());
     }
 
-    [Fact]
-    public void Reachability_answers_without_throwing_and_keeps_its_answer_until_the_network_changes()
+    public static TheoryData<(OperationalStatus, NetworkInterfaceType)[], NetworkReachability> Interfaces => new()
     {
-        using var reachability = new InterfaceReachability();
-        var first = reachability.Reachability;
-        Assert.True(Enum.IsDefined(first));
-        Assert.Equal(first, reachability.Reachability);
+        { [], NetworkReachability.NotReachable },
+        { [(OperationalStatus.Up, NetworkInterfaceType.Loopback)], NetworkReachability.NotReachable },
+        { [(OperationalStatus.Up, NetworkInterfaceType.Loopback), (OperationalStatus.Up, NetworkInterfaceType.Tunnel)], NetworkReachability.NotReachable },
+        { [(OperationalStatus.Down, NetworkInterfaceType.Ethernet), (OperationalStatus.Dormant, NetworkInterfaceType.Wireless80211)], NetworkReachability.NotReachable },
+        { [(OperationalStatus.Up, NetworkInterfaceType.Loopback), (OperationalStatus.Up, NetworkInterfaceType.Ethernet)], NetworkReachability.ReachableViaLocalAreaNetwork },
+        { [(OperationalStatus.Down, NetworkInterfaceType.Ethernet), (OperationalStatus.Up, NetworkInterfaceType.Wireless80211)], NetworkReachability.ReachableViaLocalAreaNetwork },
+    };
+
+    [Theory]
+    [MemberData(nameof(Interfaces))]
+    public void Reachable_only_through_an_interface_that_is_up_and_neither_loopback_nor_a_tunnel(
+        (OperationalStatus, NetworkInterfaceType)[] interfaces, NetworkReachability expected)
+    {
+        using var reachability = new InterfaceReachability(() => interfaces);
+        Assert.Equal(expected, reachability.Reachability);
+    }
+
+    [Fact]
+    public void Reachability_lists_the_interfaces_once_and_keeps_its_answer_until_the_network_changes()
+    {
+        var listings = 0;
+        using var reachability = new InterfaceReachability(() =>
+        {
+            listings++;
+            return [(OperationalStatus.Up, NetworkInterfaceType.Ethernet)];
+        });
+
+        Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, reachability.Reachability);
+        Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, reachability.Reachability);
+        Assert.Equal(1, listings);
+    }
+
+    [Fact]
+    public void Interfaces_that_cannot_be_listed_are_logged_and_count_as_no_network()
+    {
+        using var reachability = new InterfaceReachability(() => throw new NetworkInformationException(13));
+
+        Assert.Equal(NetworkReachability.NotReachable, reachability.Reachability);
+        Assert.Contains(Platform.Engine.Log.Entries, e => e.Level == Platform.Engine.LogLevel.Warning && e.Message.StartsWith("Network interfaces could not be listed: "));
     }
 
     [Theory]

@@ -132,6 +132,27 @@ public class GameAppTests
     }
 
     [Fact]
+    public void Export_icon_paints_the_square_application_icon_and_starts_no_game()
+    {
+        using var data = new AppRun();
+        var icon = Path.Combine(data.Folder, "toyclaw.png");
+
+        var (code, stdout, stderr) = data.Run("--export-icon", icon);
+
+        Assert.Equal((0, "", icon), (code, stderr, stdout.Trim()));
+        using var picture = SkiaSharp.SKBitmap.Decode(icon);
+        Assert.Equal((256, 256), (picture.Width, picture.Height));
+        // A rounded tile: clear corners, a painted middle with more than a flat fill in it.
+        Assert.Equal(0, picture.GetPixel(1, 1).Alpha);
+        Assert.Equal(255, picture.GetPixel(128, 128).Alpha);
+        var colours = new HashSet<SkiaSharp.SKColor>();
+        for (var y = 0; y < 256; y += 8)
+            for (var x = 0; x < 256; x += 8) colours.Add(picture.GetPixel(x, y));
+        Assert.True(colours.Count > 100, $"{colours.Count} colours");
+        Assert.Equal([icon], Directory.GetFileSystemEntries(data.Folder));
+    }
+
+    [Fact]
     public void Remote_config_is_fetched_from_the_file_given_and_its_values_steer_the_next_start()
     {
         using var data = new AppRun();
@@ -194,6 +215,8 @@ public class GameAppTests
     [InlineData("--export-sounds wants a path, not an empty text", "--export-sounds", "")]
     [InlineData("--export-sounds wants a folder; '{file}' is a file", "--export-sounds", "{file}")]
     [InlineData("the sounds cannot be written to '/proc'", "--export-sounds", "/proc")]
+    [InlineData("--export-icon writes a PNG: give a file name ending in .png, not 'icon.svg'", "--export-icon", "icon.svg")]
+    [InlineData("--export-icon '/proc/icon.png' cannot be written", "--export-icon", "/proc/icon.png")]
     [InlineData("--report wants a path, not an empty text", "--headless", "--report", "")]
     [InlineData("--report '{folder}' cannot be written: a folder is there", "--headless", "--seconds", "0.5", "--report", "{folder}")]
     [InlineData("--report '/proc/report.json' cannot be written", "--headless", "--seconds", "0.5", "--report", "/proc/report.json")]

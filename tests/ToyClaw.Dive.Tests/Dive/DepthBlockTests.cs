@@ -104,25 +104,18 @@ public class DepthBlockTests
         Assert.Equal(4018, game.Blocks.Blocks.Count);
     }
 
+    // The catalogue's kind k starts at (k - 2) * 3941 / 177 m (kind 1 at 0) and spans 60 m; deep kind k is toy 181 + k.
     [Theory]
-    [InlineData(4999, 999, 3)]
-    [InlineData(4000, 0, 0)]
-    [InlineData(4250, 250, 1)]
-    [InlineData(4005, 5, 0)]
-    [InlineData(10000, 0, 24)]
-    public void Deep_toy_mixes_reuse_the_shallow_kinds_of_the_last_digits_and_add_one_deep_kind(int depth, int r, int k)
+    [InlineData(4999, new[] { 45, 46, 184 })]     // 999 m: kinds from 957 and 979 m; the fourth 250 m below 4000
+    [InlineData(4000, new[] { 1, 2, 181 })]
+    [InlineData(4250, new[] { 11, 12, 13, 182 })] // 250 m: kinds from 200, 222 and 244 m
+    [InlineData(4005, new[] { 1, 2, 181 })]       // 5 m, not 005
+    [InlineData(10000, new[] { 1, 2, 205 })]      // the last deep kind
+    [InlineData(10250, new[] { 11, 12, 13 })]     // beyond the deep kinds: none is added
+    public void Deep_toy_mixes_reuse_the_shallow_kinds_of_the_last_digits_and_add_one_deep_kind(int depth, int[] expected)
     {
         var game = new DiveFixture();
-        var shallow = game.Toys.GetToysWithDepth(r).Take(4).Select(t => t.Id);
-        var expected = shallow.Append(ToyCatalogue.AdditionalKinds[k].Id);
         Assert.Equal(expected, game.Toys.GetAdditionalToysWithDepth(depth).Select(t => t.Id));
-    }
-
-    [Fact]
-    public void Beyond_the_deep_kinds_no_deep_kind_is_added()
-    {
-        var game = new DiveFixture();
-        Assert.Equal(game.Toys.GetToysWithDepth(250).Take(4).Select(t => t.Id), game.Toys.GetAdditionalToysWithDepth(10250).Select(t => t.Id));
     }
 
     [Theory]

@@ -26,7 +26,10 @@ public class OfflineEarningsTests
     [InlineData(24.99, 1, 99.96f, 0L)]
     [InlineData(25.0, 1, 100f, 100L)]          // the 32-bit rate 4/60 lies just above 1/15, so this passes 100
     [InlineData(25.5, 1, 102f, 102L)]
+    [InlineData(25.9, 1, 103.6f, 103L)]        // truncated, not rounded
     [InlineData(50.0, 1, 200f, 200L)]
+    [InlineData(749.0, 1, 2996f, 2996L)]
+    [InlineData(750.5, 1, 3002f, 3000L)]       // just past the cap
     [InlineData(10080.0, 1, 40320f, 3000L)]    // a week at any rate: the cap
     [InlineData(10080.0, 999, 20160000f, 3000L)]
     [InlineData(-60.0, 1, -240f, 0L)]          // the clock went back an hour

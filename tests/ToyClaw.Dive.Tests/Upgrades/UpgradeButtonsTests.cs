@@ -57,7 +57,7 @@ public class UpgradeButtonsTests
         Assert.Equal("567", StoredSettings.Current.GetString("Money"));
         Assert.Equal(120, c.DepthUpgrade.Value);
         Assert.Equal("120m", c.DepthButton.Value);
-        Assert.Equal("$" + AbbrevationUtility.AbbreviateNumber(c.DepthUpgrade.GepPriceAtLevel(11)), c.DepthButton.Price);
+        Assert.Equal("$510", c.DepthButton.Price); // 85 × 1.177^11, truncated
         Assert.Equal((11, 3, 5), (game.Settings.GetInt("DepthUpgrade"), game.Settings.GetInt("FishCountUpgrade"), game.Settings.GetInt("OfflineEarningUpgrade")));
         Assert.Equal(3, game.Settings.SaveCount - savesBefore); // saved after each level is written
     }

@@ -52,18 +52,16 @@ public class AbbrevationUtilityTests
     [Fact]
     public void The_short_form_reads_back_to_the_number_within_the_rounding()
     {
-        (long Threshold, string Suffix)[] steps = [(1000000000000, "T"), (1000000000, "B"), (1000000, "M"), (1000, "K")];
+        var units = new Dictionary<char, double> { ['K'] = 1e3, ['M'] = 1e6, ['B'] = 1e9, ['T'] = 1e12 };
         Gen.Float[-1e16f, 1e16f].Sample(n =>
         {
             var text = Abbreviate(n);
-            var step = steps.FirstOrDefault(s => (float)s.Threshold <= MathF.Abs(n));
-            if (step.Suffix is null) return text == n.ToString(CultureInfo.InvariantCulture);
-            if (!text.EndsWith(step.Suffix, StringComparison.Ordinal)) return false;
-            var shown = double.Parse(text[..^step.Suffix.Length], CultureInfo.InvariantCulture);
-            var exact = n / (double)(float)step.Threshold;
-            // Half a hundredth of rounding, plus the float quotient's own error.
-            return Math.Abs(shown - exact) <= 0.005 + Math.Abs(exact) * 1e-6 && Math.Abs(shown) >= 1
-                && (step.Suffix == "T" || Math.Abs(shown) <= 1000);
+            if (!units.TryGetValue(text[^1], out var unit)) return MathF.Abs(n) < 1000f && text == n.ToString(CultureInfo.InvariantCulture);
+            var shown = double.Parse(text[..^1], CultureInfo.InvariantCulture);
+            // Two decimals of the unit, plus the float quotient's own error; a unit is never shown below 1 of it,
+            // nor above 1000 of it unless it is the largest.
+            return Math.Abs(shown * unit - n) <= 0.005 * unit + Math.Abs(n) * 1e-6
+                && Math.Abs(shown) >= 1 && (text[^1] == 'T' || Math.Abs(shown) <= 1000);
         });
     }
 }

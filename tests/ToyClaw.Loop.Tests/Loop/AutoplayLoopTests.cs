@@ -75,7 +75,7 @@ public class AutoplayLoopTests
         using var data = new AppRun();
         var report = Path.Combine(data.Folder, "report.json");
 
-        var (code, _, stderr) = data.Run("--headless", "--autoplay", "--seconds", "600", "--seed", "2", "--report", report);
+        var (code, stdout, stderr) = data.Run("--headless", "--autoplay", "--seconds", "600", "--seed", "2", "--report", report);
 
         Assert.Equal(0, code);
         // "ADs INITED" is the mediation adapter's own error-level line at every start.
@@ -84,14 +84,19 @@ public class AutoplayLoopTests
         var dives = (int)fields["dives"]!;
         Assert.True(dives >= 20, $"{dives} dives");
         Assert.True((int)fields["toys_caught"]! >= dives);
-        Assert.True((int)fields["blocks"]! >= ToyClaw.Content.ToyCatalogue.AuthoredDepths);
+        // Depth levels below 400 add no blocks to the authored ones.
+        Assert.Equal(4001, (int)fields["blocks"]!);
         Assert.True((long)fields["session_money_paid"]! > 0);
         var screens = fields["screens"]!.AsObject();
         Assert.True((int)screens["MainUI"]! >= dives);
         Assert.True((int)screens["ScoreUI"]! >= dives);
         Assert.True((int)screens["FinishUI"]! >= dives - 1);
         Assert.Equal(1, (int)screens["TutorialUI"]!);
+        // Each upgrade starts at level 1, and each upgrade the player takes raises one of them by one.
+        var bought = int.Parse(System.Text.RegularExpressions.Regex.Match(stdout, @", (\d+) upgrades bought\.").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(bought > 0, stdout);
         var levels = fields["levels"]!.AsObject();
-        Assert.True((int)levels["depth"]! + (int)levels["toys"]! + (int)levels["offline"]! > 0);
+        Assert.All(["depth", "toys", "offline"], name => Assert.InRange((int)levels[name]!, 1, 400));
+        Assert.Equal(3 + bought, (int)levels["depth"]! + (int)levels["toys"]! + (int)levels["offline"]!);
     }
 }

@@ -77,19 +77,23 @@ public class AdsProviderTests
     /// <summary>Fails each load of one format as it is requested and returns the waits before each request.</summary>
     static List<float> ReloadWaits(bool rewarded, int failures, bool loadedFirst = false)
     {
-        var (host, ads, _, _) = ScriptedAdsProvider.Create();
+        var (host, ads, connectivity, _) = ScriptedAdsProvider.Create();
+        // Offline, the unavailable video's periodic refetch stays out of the waits; the reloads go on regardless.
+        connectivity.InternetAvailable = false;
         if (loadedFirst && rewarded) ads.RVLoaded();
         if (loadedFirst && !rewarded) ads.InterLoaded();
         host.Frames(1);
+        var format = rewarded ? "rv" : "inter";
+        int Requests() => ads.Requests.Count(r => r.Request == format);
         var waits = new List<float>();
         for (var i = 0; i < failures; i++)
         {
             var failedAt = Time.GameTime;
-            var requests = ads.Requests.Count;
+            var requests = Requests();
             if (rewarded) ads.RVFailedToLoad();
             else ads.InterFailedToLoad();
-            Assert.True(host.RunUntil(() => ads.Requests.Count > requests, 120f));
-            waits.Add(MathF.Round(ads.Requests[^1].GameTime - failedAt));
+            Assert.True(host.RunUntil(() => Requests() > requests, 120f));
+            waits.Add(MathF.Round(ads.Requests.Last(r => r.Request == format).GameTime - failedAt));
         }
         return waits;
     }
@@ -97,10 +101,10 @@ public class AdsProviderTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Reload_waits_grow_after_each_failure_and_a_successful_load_starts_them_again_at_two_seconds(bool rewarded)
+    public void Reload_waits_double_after_each_failure_up_to_60_seconds_and_a_successful_load_starts_them_again_at_two(bool rewarded)
     {
-        Assert.Equal([0f, 2f, 4f], ReloadWaits(rewarded, 3));
-        Assert.Equal([2f, 4f], ReloadWaits(rewarded, 2, loadedFirst: true));
+        Assert.Equal([0f, 2f, 4f, 8f, 16f, 32f, 60f, 60f], ReloadWaits(rewarded, 8));
+        Assert.Equal([2f, 4f, 8f, 16f, 32f, 60f, 60f], ReloadWaits(rewarded, 7, loadedFirst: true));
     }
 
     [Fact]
@@ -155,16 +159,5 @@ public class AdsProviderTests
         ads.InternetChanged(available);
 
         Assert.Equal(requests, string.Join(" ", ads.Requests.Select(r => r.Request)));
-    }
-
-    [Fact]
-    public void The_backoff_timer_starts_at_zero_doubles_up_to_its_cap_and_restarts_at_its_start()
-    {
-        var timer = new BackoffTimer(2f, 2f, 60f);
-        float[] Take(int n) => Enumerable.Range(0, n).Select(_ => timer.GetSecondsAndIncrease()).ToArray();
-
-        Assert.Equal([0f, 2f, 4f, 8f, 16f, 32f, 60f, 60f], Take(8));
-        timer.Reset();
-        Assert.Equal([2f, 4f, 8f, 16f, 32f, 60f], Take(6));
     }
 }

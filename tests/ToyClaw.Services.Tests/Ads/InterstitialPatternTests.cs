@@ -72,6 +72,26 @@ public class InterstitialPatternTests
     }
 
     [Fact]
+    public void At_exactly_the_delay_after_the_last_close_the_next_interstitial_still_waits_and_one_frame_later_shows()
+    {
+        var bed = new AdsTestBed();
+        // Quarter-second frames keep every game time exact, so a frame lands on the delay itself.
+        bed.Host.FrameDelta = 0.25f;
+        bed.Remote.Set("InterstitialPattern", "0;0");
+        bed.Remote.Set("_minInterDelay", "30");
+        bed.Started();
+        Assert.True(Request(bed));
+
+        var left = bed.Provider.InterDelayLeft;
+        Assert.InRange(left, 28f, 30f);
+        bed.Host.Frames((int)(left / 0.25f));
+        Assert.Equal(0f, bed.Provider.InterDelayLeft);
+
+        Assert.False(Request(bed));
+        Assert.True(Request(bed));
+    }
+
+    [Fact]
     public void The_default_pattern_with_its_delay_shows_every_third_request_at_most_every_30_seconds()
     {
         var bed = Bed("2;2", delay: "30");

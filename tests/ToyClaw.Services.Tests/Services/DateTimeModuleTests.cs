@@ -41,10 +41,12 @@ public sealed class DateTimeModuleTests : IDisposable
         _host.NotifyPause(false);
     }
 
-    [Fact]
-    public void Away_for_29_minutes_the_session_goes_on()
+    [Theory]
+    [InlineData(29 * 60)]
+    [InlineData(30 * 60)] // the time-out itself still continues the session
+    public void Away_for_up_to_30_minutes_the_session_goes_on(int awaySeconds)
     {
-        PlayThenComeBack(TimeSpan.FromMinutes(45), TimeSpan.FromMinutes(29));
+        PlayThenComeBack(TimeSpan.FromMinutes(45), TimeSpan.FromSeconds(awaySeconds));
 
         Assert.Empty(_analytics.Events());
         Assert.Equal(Start, Stored.StartTimeUTC);
@@ -52,11 +54,12 @@ public sealed class DateTimeModuleTests : IDisposable
     }
 
     [Theory]
-    [InlineData(45.0, 45, "10:45:00")]
-    [InlineData(59.9, 59, "10:59:54")]
-    public void Away_for_31_minutes_the_session_is_reported_with_its_local_start_hour(double minutes, int reported, string lastActivity)
+    [InlineData(45.0, 45, "10:45:00", 31 * 60)]
+    [InlineData(59.9, 59, "10:59:54", 31 * 60)]
+    [InlineData(45.0, 45, "10:45:00", 30 * 60 + 1)]
+    public void Away_for_more_than_30_minutes_the_session_is_reported_with_its_local_start_hour(double minutes, int reported, string lastActivity, int awaySeconds)
     {
-        PlayThenComeBack(TimeSpan.FromMinutes(minutes), TimeSpan.FromMinutes(31));
+        PlayThenComeBack(TimeSpan.FromMinutes(minutes), TimeSpan.FromSeconds(awaySeconds));
 
         var finished = Assert.Single(_analytics.Events(), e => e.Name == DateTimeModule.SESSION_FINISHED_EVENT).Params;
         Assert.Equal("12", finished["session_start_local_time"]);
@@ -82,6 +85,7 @@ public sealed class DateTimeModuleTests : IDisposable
 
     [Theory]
     [InlineData(1, 5, 6, true)]   // yesterday: the streak grows
+    [InlineData(2, 5, 0, false)]  // the day before yesterday: one day missed breaks it
     [InlineData(3, 5, 0, false)]  // three days ago: broken
     [InlineData(0, 5, 5, false)]  // today: nothing changes
     public void A_finished_session_examines_the_streak(int lastDayAgo, int count, int expected, bool raised)

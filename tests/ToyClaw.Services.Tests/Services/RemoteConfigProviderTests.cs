@@ -81,11 +81,11 @@ public sealed class RemoteConfigProviderTests : IDisposable
         Assert.True(_game.RunUntil(() => ServiceProvider.Preloader?.SceneActivationUnlocked ?? true));
         var unblockedAfter = Time.UnscaledTime - started;
         const float frames2 = 2 / 60f;
-        Assert.True(unblockedAfter <= ServiceProvider.FETCH_COMPLETE_TIMEOUT + frames2, $"unblocked after {unblockedAfter:0.00} s");
+        Assert.True(unblockedAfter <= 5f + frames2, $"unblocked after {unblockedAfter:0.00} s");
         if (neverAnswer)
         {
             // Only the loading screen's own time-out let it go; the fetch waits for the wall clock's.
-            Assert.True(unblockedAfter >= ServiceProvider.FETCH_COMPLETE_TIMEOUT - frames2, $"unblocked after {unblockedAfter:0.00} s");
+            Assert.True(unblockedAfter >= 5f - frames2, $"unblocked after {unblockedAfter:0.00} s");
             Assert.True(_game.RunUntil(() => _server.Requests > 0), "the request never reached the server");
             Assert.False(ServiceProvider.RemoteConfig!.FetchCompleted);
             clock.Advance(TimeSpan.FromSeconds(9.9));

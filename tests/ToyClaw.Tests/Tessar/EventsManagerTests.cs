@@ -24,13 +24,25 @@ public class EventsManagerTests
     }
 
     [Fact]
-    public void Subscriptions_from_many_threads_are_all_kept()
+    public void A_raise_calls_the_listeners_of_its_start_and_changes_made_during_it_count_from_the_next()
     {
         EventsManager.RemoveAllScoresEventListeners();
-        var count = 0;
-        Parallel.For(0, 1000, _ => EventsManager.ScoresChanged += _ => Interlocked.Increment(ref count));
-        EventsManager.InvokeScoresChangedEvent(0f);
+        var heard = new List<string>();
+        ScoresChangedDelegate late = s => heard.Add($"late{s}");
+        ScoresChangedDelegate last = s => heard.Add($"last{s}");
+        EventsManager.ScoresChanged += s =>
+        {
+            heard.Add($"first{s}");
+            if (s != 1f) return;
+            EventsManager.ScoresChanged += late;
+            EventsManager.ScoresChanged -= last;
+        };
+        EventsManager.ScoresChanged += last;
+
+        EventsManager.InvokeScoresChangedEvent(1f);
+        EventsManager.InvokeScoresChangedEvent(2f);
         EventsManager.RemoveAllScoresEventListeners();
-        Assert.Equal(1000, count);
+
+        Assert.Equal(["first1", "last1", "first2", "late2"], heard);
     }
 }

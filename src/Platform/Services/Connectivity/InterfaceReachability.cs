@@ -11,12 +11,17 @@ namespace Platform.Services.Connectivity;
 /// </summary>
 public sealed class InterfaceReachability : INetworkReachability, IDisposable
 {
+    readonly Func<IEnumerable<(OperationalStatus Status, NetworkInterfaceType Type)>> _interfaces;
     readonly bool _watching;
     volatile bool _stale = true;
     NetworkReachability _answer;
 
-    public InterfaceReachability()
+    public InterfaceReachability() : this(SystemInterfaces) { }
+
+    /// <param name="interfaces">lists the machine's interfaces; may throw <see cref="NetworkInformationException"/>.</param>
+    internal InterfaceReachability(Func<IEnumerable<(OperationalStatus Status, NetworkInterfaceType Type)>> interfaces)
     {
+        _interfaces = interfaces;
         try
         {
             NetworkChange.NetworkAddressChanged += OnAddressChanged;
@@ -41,11 +46,14 @@ public sealed class InterfaceReachability : INetworkReachability, IDisposable
         }
     }
 
-    static NetworkReachability List()
+    static IEnumerable<(OperationalStatus, NetworkInterfaceType)> SystemInterfaces() =>
+        NetworkInterface.GetAllNetworkInterfaces().Select(nic => (nic.OperationalStatus, nic.NetworkInterfaceType));
+
+    NetworkReachability List()
     {
         try
         {
-            foreach (var nic in NetworkInterface.GetAllNetworkInterfaces())
+            foreach (var nic in _interfaces())
                 if (IsUsable(nic)) return NetworkReachability.ReachableViaLocalAreaNetwork;
             return NetworkReachability.NotReachable;
         }
@@ -56,9 +64,8 @@ public sealed class InterfaceReachability : INetworkReachability, IDisposable
         }
     }
 
-    static bool IsUsable(NetworkInterface nic) =>
-        nic.OperationalStatus == OperationalStatus.Up
-        && nic.NetworkInterfaceType is not (NetworkInterfaceType.Loopback or NetworkInterfaceType.Tunnel);
+    static bool IsUsable((OperationalStatus Status, NetworkInterfaceType Type) nic) =>
+        nic.Status == OperationalStatus.Up && nic.Type is not (NetworkInterfaceType.Loopback or NetworkInterfaceType.Tunnel);
 
     void OnAddressChanged(object? sender, EventArgs e) => _stale = true;
 
