@@ -36,6 +36,7 @@ public sealed class RaylibWindow(GameHost host, WindowSettings settings)
     readonly GamepadReader _gamepad = new();
     XRawClickWatch? _clicks;
     bool _focused = true;
+    bool _paced;
     bool _minimised;
     // The windowed placement to come back to from fullscreen, and to remember while fullscreen.
     WindowPlacement _windowed;
@@ -64,7 +65,8 @@ public sealed class RaylibWindow(GameHost host, WindowSettings settings)
         RlRaylib.SetWindowMinSize(MinWidth, MinHeight);
         Place();
         RlRaylib.SetExitKey(KeyboardKey.Null);
-        RlRaylib.SetTargetFPS(Application.TargetFrameRate);
+        _paced = settings.StartUpOver is null;
+        RlRaylib.SetTargetFPS(_paced ? Application.TargetFrameRate : 0);
         if (settings.OpeningBackdrop is { } backdrop) DrawOpeningFrame(backdrop);
         return true;
     }
@@ -118,6 +120,7 @@ public sealed class RaylibWindow(GameHost host, WindowSettings settings)
             host.Step((float)(now - last));
             last = now;
             FramesRun++;
+            PaceOnceStartedUp();
 
             if (!timeUp) continue;
             if (settings.ScreenshotPath is null) return 0;
@@ -130,6 +133,13 @@ public sealed class RaylibWindow(GameHost host, WindowSettings settings)
             return 1;
         }
         return 0;
+    }
+
+    void PaceOnceStartedUp()
+    {
+        if (_paced || !settings.StartUpOver!()) return;
+        _paced = true;
+        RlRaylib.SetTargetFPS(Application.TargetFrameRate);
     }
 
     void WatchWindowState()
