@@ -37,6 +37,7 @@ public sealed class RaylibWindow(GameHost host, WindowSettings settings)
     XRawClickWatch? _clicks;
     bool _focused = true;
     bool _paced;
+    Task<FontAtlas?>? _defaultFace;
     bool _minimised;
     // The windowed placement to come back to from fullscreen, and to remember while fullscreen.
     WindowPlacement _windowed;
@@ -53,6 +54,9 @@ public sealed class RaylibWindow(GameHost host, WindowSettings settings)
     {
         if (IsOpen) return true;
         RlRaylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Rasterising the text face needs no GL: it is done while the window opens.
+        var fontFiles = settings.DefaultFontFiles;
+        _defaultFace ??= Task.Run(() => FontAtlas.First(fontFiles));
         RlRaylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         RlRaylib.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!RlRaylib.IsWindowReady())
@@ -87,7 +91,7 @@ public sealed class RaylibWindow(GameHost host, WindowSettings settings)
         if (!Open()) return 1;
         var exitCode = 0;
         using (_clicks = XRawClickWatch.Open())
-        using (var renderer = new RaylibRenderer(settings.DefaultFontFiles))
+        using (var renderer = new RaylibRenderer(settings.DefaultFontFiles, _defaultFace))
         {
             host.AddSystem(new RenderSystem(renderer));
             exitCode = Loop(renderer);
