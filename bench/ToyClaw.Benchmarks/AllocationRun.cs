@@ -18,7 +18,8 @@ static class AllocationRun
         using var game = new MeasuredGame(seed: 1);
         var host = game.Run.Host;
         var warmUp = new FrameTimes();
-        var steady = new FrameTimes();
+        // Room for every steady frame up front, so the harness's own lists never grow mid-run.
+        var steady = new FrameTimes((int)(gameSeconds * 60));
         using var samples = new AllocationSamples();
         var watch = new Stopwatch();
         var allThreadsBefore = 0L;
@@ -31,10 +32,11 @@ static class AllocationRun
                 allThreadsBefore = GC.GetTotalAllocatedBytes(precise: true);
             }
             var before = GC.GetAllocatedBytesForCurrentThread();
+            var cpuBefore = ThreadCpuClock.NowMs;
             watch.Restart();
             host.Frame();
             watch.Stop();
-            (inSteady ? steady : warmUp).Add(watch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
+            (inSteady ? steady : warmUp).Add(watch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before, ThreadCpuClock.NowMs - cpuBefore);
         }
         var allThreads = GC.GetTotalAllocatedBytes(precise: true) - allThreadsBefore;
         samples.Stop();

@@ -11,6 +11,10 @@ namespace ToyClaw.Benchmarks;
 /// </summary>
 static class DeepDiveRun
 {
+    // Room for a whole dive's frames up front: growing the lists mid-dive would allocate large
+    // arrays and bring on full collections that the game itself does not cause.
+    const int FramesPerDive = 1 << 16;
+
     public static void Run(TextWriter output, int dives = 3)
     {
         var levels = new Dictionary<string, int> { [UpgradeController.DepthKey] = 999, [UpgradeController.ToyCountKey] = 1000 };
@@ -30,18 +34,24 @@ static class DeepDiveRun
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             var diveBefore = claw.DiveCount;
+            var cpuBefore = ThreadCpuClock.NowMs;
             watch.Restart();
             host.Frame();
             watch.Stop();
+            var cpu = ThreadCpuClock.NowMs - cpuBefore;
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            // The frame that starts a dive closes the one before and opens the next.
             if (claw.DiveCount != diveBefore)
             {
-                if (current is not null) current.Add(watch.Elapsed.TotalMilliseconds, allocated);
-                if (current is not null) output.WriteLine($"dive {diveBefore - started}: {current.Summary()}; most toys on the claw {most}");
-                current = new FrameTimes();
+                if (current is not null)
+                {
+                    current.Add(watch.Elapsed.TotalMilliseconds, allocated, cpu);
+                    output.WriteLine($"dive {diveBefore - started}: {current.Summary()}; most toys on the claw {most}");
+                }
+                current = new FrameTimes(FramesPerDive);
                 most = 0;
             }
-            current?.Add(watch.Elapsed.TotalMilliseconds, allocated);
+            current?.Add(watch.Elapsed.TotalMilliseconds, allocated, cpu);
             most = Math.Max(most, game.Dive.Toys.CaughtToys.Count);
             if (Time.RealtimeSinceStartup > 36000) throw new InvalidOperationException("The dives did not end.");
         }

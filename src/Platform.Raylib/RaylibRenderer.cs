@@ -13,15 +13,19 @@ namespace Platform.Raylib;
 /// <summary>
 /// Draws through raylib into the letterboxed picture: every call is offset by <see cref="Picture"/>'s
 /// corner, so callers work in picture pixels. Textures upload on first use and stay on the GPU (those
-/// that allow it then let go of their own copy of the pixels, which are given back on dispose);
-/// fonts load once at <see cref="FontAtlasSize"/> pixels and are scaled when drawn.
+/// that allow it then let go of their own copy of the pixels, which are given back on dispose); those
+/// that can get their pixels again are freed after <see cref="IdleFramesBeforeRelease"/> undrawn frames
+/// and uploaded again when next drawn. Fonts load once at <see cref="FontAtlasSize"/> pixels and are
+/// scaled when drawn.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
 {
     public const int FontAtlasSize = FontAtlas.Size;
+    /// <summary>About twenty seconds at 60 frames a second: a screen opened again soon after is still uploaded.</summary>
+    public const int IdleFramesBeforeRelease = 1200;
     const int Triangles = 0x0004;
 
-    readonly List<(Texture Owner, RlTexture Gpu)> _uploaded = new();
+    readonly UploadedTextures<RlTexture> _uploaded = new(IdleFramesBeforeRelease, Raylib_cs.Raylib.UnloadTexture);
     readonly List<(Font Owner, RlFont Gpu)> _fonts = new();
     readonly Stack<Rendering.Rect> _clips = new();
     readonly IReadOnlyList<string> _defaultFontFiles;
@@ -53,6 +57,7 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
 
     public void BeginFrame(int width, int height, Engine.Color clear)
     {
+        _uploaded.NextFrame();
         Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
         _origin = Picture.Min;
@@ -159,6 +164,7 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
         if (texture.BackendHandle is RlTexture t)
         {
             if (texture.UploadedVersion != texture.Version) Reupload(texture, t);
+            _uploaded.Drawn(texture);
             return t;
         }
         fixed (byte* pixels = texture.Pixels)
@@ -167,7 +173,7 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
             t = Raylib_cs.Raylib.LoadTextureFromImage(image);
         }
         Raylib_cs.Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
-        _uploaded.Add((texture, t));
+        _uploaded.Add(texture, t);
         texture.BackendHandle = t;
         texture.UploadedVersion = texture.Version;
         if (texture.DropPixelsOnUpload) texture.ReleasePixels();
@@ -227,9 +233,9 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
     public void Dispose()
     {
         // Handles are cleared so a later renderer uploads afresh instead of using freed ones.
-        foreach (var (owner, gpu) in _uploaded)
+        foreach (var (owner, gpu) in _uploaded.All)
         {
-            if (!owner.HasPixels) owner.RestorePixels(ReadBack(gpu));
+            if (!owner.HasPixels && owner.PixelSource is null) owner.RestorePixels(ReadBack(gpu));
             Raylib_cs.Raylib.UnloadTexture(gpu);
             owner.BackendHandle = null;
         }

@@ -27,7 +27,6 @@ public sealed class RaylibWindow(GameHost host, WindowSettings settings)
         (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
         (KeyboardKey.A, Key.A), (KeyboardKey.D, Key.D), (KeyboardKey.M, Key.M),
-        (KeyboardKey.F1, Key.F1), (KeyboardKey.F11, Key.F11),
     ];
 
     readonly MousePointer _mouse = new();
@@ -167,16 +166,13 @@ public sealed class RaylibWindow(GameHost host, WindowSettings settings)
     {
         Array.Clear(_pressed);
         for (var key = RlRaylib.GetKeyPressed(); key != 0; key = RlRaylib.GetKeyPressed())
+        {
+            if (key == (int)KeyboardKey.F1) settings.F1Pressed?.Invoke();
+            else if (key == (int)KeyboardKey.F11) ToggleFullscreen();
             for (var i = 0; i < KeyMap.Length; i++)
                 if ((int)KeyMap[i].Raylib == key) _pressed[i] = true;
-        for (var i = 0; i < KeyMap.Length; i++)
-        {
-            var (raylibKey, key) = KeyMap[i];
-            _keys.Read(key, _pressed[i], RlRaylib.IsKeyDown(raylibKey));
-            if (!_pressed[i]) continue;
-            if (key == Key.F1) settings.F1Pressed?.Invoke();
-            else if (key == Key.F11) ToggleFullscreen();
         }
+        for (var i = 0; i < KeyMap.Length; i++) _keys.Read(KeyMap[i].Key, _pressed[i], RlRaylib.IsKeyDown(KeyMap[i].Raylib));
     }
 
     // The first gamepad in the standard layout: A is the bottom face button, B the right one.

@@ -4,6 +4,14 @@ namespace Platform.Coroutines;
 public sealed class WaitForSeconds(float seconds)
 {
     public float Seconds { get; } = seconds;
+
+    /// <summary>
+    /// The wait in <paramref name="kept"/> when it is for <paramref name="seconds"/>, else a new one
+    /// left there: a routine that runs again and again waits without making garbage each time. A
+    /// wait is read when it is yielded, so one may be yielded by many routines.
+    /// </summary>
+    public static WaitForSeconds Kept(ref WaitForSeconds? kept, float seconds) =>
+        kept is { } wait && wait.Seconds == seconds ? wait : kept = new WaitForSeconds(seconds);
 }
 
 /// <summary>Resume after this many seconds of real time, whatever the time scale.</summary>

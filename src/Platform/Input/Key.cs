@@ -1,7 +1,7 @@
 namespace Platform.Input;
 
 /// <summary>
-/// The keys and gamepad buttons the game reads. A gamepad's buttons arrive as keys of their own, so
+/// The keys and gamepad buttons the game reads (the window keeps F1 and F11 for itself). A gamepad's buttons arrive as keys of their own, so
 /// the game maps each action once over both; its left stick is <see cref="KeyInput.StickX"/>.
 /// </summary>
 public enum Key
@@ -14,8 +14,6 @@ public enum Key
     A,
     D,
     M,
-    F1,
-    F11,
     GamepadA,
     GamepadB,
     GamepadStart,

@@ -6,7 +6,8 @@ namespace Platform.Rendering;
 /// A texture whose pixels are rewritten in place (a video frame) says so with <see cref="MarkChanged"/>,
 /// and the backend uploads it again before its next draw. A texture that is never rewritten may say
 /// <see cref="DropPixelsOnUpload"/>: the backend then keeps its pixels only on the GPU, so the picture
-/// is not held twice.
+/// is not held twice. A texture with a <see cref="PixelSource"/> can get its pixels again whenever they
+/// were let go, so the backend may also free its GPU copy while the picture is not shown.
 /// </summary>
 public sealed class Texture
 {
@@ -20,15 +21,43 @@ public sealed class Texture
         _pixels = rgba;
     }
 
+    /// <summary>A texture whose pixels are fetched from <paramref name="source"/> when first needed.</summary>
+    public Texture(string name, int width, int height, Func<byte[]> source)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Texture '{name}' must have a positive size.");
+        Name = name;
+        Width = width;
+        Height = height;
+        PixelSource = source;
+        DropPixelsOnUpload = true;
+    }
+
     byte[]? _pixels;
 
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels => _pixels ?? throw new InvalidOperationException($"Texture '{Name}' keeps its pixels only on the GPU now.");
+    public byte[] Pixels => _pixels ?? FetchPixels() ?? throw new InvalidOperationException($"Texture '{Name}' keeps its pixels only on the GPU now.");
 
-    /// <summary>False once the backend has dropped the pixels after uploading them.</summary>
+    /// <summary>False while the pixels are let go (on the GPU only, or still with their source).</summary>
     public bool HasPixels => _pixels is not null;
+
+    /// <summary>
+    /// Where the pixels can be had again (a file they were kept in, the painter that made them). It must give the
+    /// same picture every time; null for a picture that exists only here.
+    /// </summary>
+    public Func<byte[]>? PixelSource { get; set; }
+
+    /// <summary>The frame the backend last drew this texture in; kept by the backend.</summary>
+    public long LastDrawnFrame { get; set; }
+
+    byte[]? FetchPixels()
+    {
+        if (PixelSource is null) return null;
+        var rgba = PixelSource();
+        if (rgba.Length != Width * Height * 4) throw new InvalidDataException($"Texture '{Name}' needs {Width * Height * 4} bytes, its source gave {rgba.Length}.");
+        return _pixels = rgba;
+    }
 
     /// <summary>
     /// Lets the backend drop <see cref="Pixels"/> once they are on the GPU. Only for pictures that are
@@ -51,7 +80,7 @@ public sealed class Texture
     /// <summary>Called by the backend once the GPU holds the picture and <see cref="DropPixelsOnUpload"/> allows it.</summary>
     public void ReleasePixels()
     {
-        if (!DropPixelsOnUpload) throw new InvalidOperationException($"Texture '{Name}' must keep its pixels.");
+        if (!DropPixelsOnUpload && PixelSource is null) throw new InvalidOperationException($"Texture '{Name}' must keep its pixels.");
         _pixels = null;
     }
 

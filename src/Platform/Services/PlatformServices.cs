@@ -38,9 +38,9 @@ public sealed class PlatformServices : IDisposable
         Reachability = new InterfaceReachability();
         _ping = new IcmpPingService(dispatcher);
         Analytics = new LocalAnalyticsSdk(dataFolder, dispatcher, options.Clock);
-        EngineAnalytics = new LocalEngineAnalytics(dataFolder, options.Clock);
+        EngineAnalytics = new LocalEngineAnalytics(dataFolder, options.Clock, options.NewId);
         _crashReporter = new LocalCrashReporter(dataFolder, options.Clock);
-        Attribution = new LocalAttributionService(dataFolder, time: options.Clock);
+        Attribution = new LocalAttributionService(dataFolder, time: options.Clock, newId: options.NewId);
         InstallTracker = new LocalInstallTracker(dataFolder, options.Clock);
         AdNetwork = new SimulatedAdNetwork(options.Ads);
         AudioAds = new SimulatedAudioAdService(options.AudioAds);

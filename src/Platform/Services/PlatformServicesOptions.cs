@@ -23,6 +23,9 @@ public sealed record PlatformServicesOptions
     /// <summary>The wall clock every service stamps and schedules by (the host's clock).</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>Makes the install's device id and the run's session id; fresh GUIDs by default.</summary>
+    public Func<string>? NewId { get; init; }
+
     /// <summary>How links are opened; the desktop's opener by default (hosts without a desktop pass a <see cref="RecordingLinkOpener"/>).</summary>
     public ILinkOpener? Links { get; init; }
 

@@ -6,14 +6,12 @@ namespace Platform.Storage;
 /// Forces written files onto the disk on a thread of its own, so a save does not hold the frame
 /// for the milliseconds a disk takes. A handed-over file's bytes are already with the system: a
 /// killed or crashed process loses none of them; only a power cut before the flush could. Each
-/// hand-over gets a ticket: a caller asks whether its file is on the disk yet, waits for it, or
-/// gives it up once a newer copy has taken its place.
+/// hand-over gets a ticket, and a caller that needs a file on the disk waits for its ticket.
 /// </summary>
 static class DiskFlusher
 {
     static readonly object _gate = new();
     static readonly Queue<(FileStream File, string Path, long Ticket)> _queue = new();
-    static readonly HashSet<long> _givenUp = new();
     static long _issued;
     static long _flushedThrough;
     static Thread? _thread;
@@ -40,19 +38,6 @@ static class DiskFlusher
         }
     }
 
-    /// <summary>Whether the file of <paramref name="ticket"/> (and every one handed over before it) is on the disk.</summary>
-    public static bool IsFlushed(long ticket)
-    {
-        lock (_gate) return _flushedThrough >= ticket;
-    }
-
-    /// <summary>The file of <paramref name="ticket"/> was replaced by a newer copy: it is closed without a flush unless one has begun.</summary>
-    public static void GiveUp(long ticket)
-    {
-        lock (_gate)
-            if (_flushedThrough < ticket) _givenUp.Add(ticket);
-    }
-
     /// <summary>Returns once the file of <paramref name="ticket"/> (and every one handed over before it) is on the disk.</summary>
     public static void WaitFor(long ticket)
     {
@@ -73,16 +58,14 @@ static class DiskFlusher
         while (true)
         {
             (FileStream File, string Path, long Ticket) next;
-            bool givenUp;
             lock (_gate)
             {
                 while (_queue.Count == 0) Monitor.Wait(_gate);
                 next = _queue.Peek();
-                givenUp = _givenUp.Remove(next.Ticket);
             }
             try
             {
-                if (!givenUp) Flush(next.File);
+                Flush(next.File);
             }
             // Whatever goes wrong is logged: the thread must live on, or waiters would wait forever.
             catch (Exception e)
@@ -96,7 +79,6 @@ static class DiskFlusher
             lock (_gate)
             {
                 _queue.Dequeue();
-                _givenUp.Remove(next.Ticket);
                 _flushedThrough = next.Ticket;
                 Monitor.PulseAll(_gate);
             }

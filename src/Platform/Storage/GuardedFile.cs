@@ -4,7 +4,7 @@ namespace Platform.Storage;
 
 /// <summary>
 /// A data file that is replaced atomically and keeps its previous good copy beside it
-/// ("name.bak"): the last copy that reached the disk before the current one. A damaged file found at load — anything that cannot be read or decoded, or
+/// ("name.bak"). A damaged file found at load — anything that cannot be read or decoded, or
 /// something other than a regular file in its place — is reported, moved aside under a name of
 /// its own (never deleted, never written over) and the good copy is used instead.
 /// </summary>
@@ -51,9 +51,8 @@ sealed class GuardedFile
     /// <summary>
     /// Writes a temporary file and renames it over the main file; the disk flush of the new main
     /// file finishes on <see cref="DiskFlusher"/>'s thread. Once this returns, a killed process loses
-    /// nothing of it. Only an old main file that is on the disk becomes the backup; one still on its
-    /// way is simply replaced and the backup kept, so even a power cut leaves a good copy, at worst
-    /// one of a few writes before.
+    /// nothing of it. The old main file becomes the backup only once it is on the disk itself, so
+    /// even a power cut leaves one good copy.
     /// </summary>
     public void Write(ReadOnlySpan<byte> bytes)
     {
@@ -62,16 +61,10 @@ sealed class GuardedFile
         try
         {
             // Replace links the old main file as the backup, so a main file exists at every instant.
-            if (_mainIsGood && File.Exists(Path) && DiskFlusher.IsFlushed(_flushTicket))
+            if (_mainIsGood && File.Exists(Path))
             {
+                DiskFlusher.WaitFor(_flushTicket);
                 File.Replace(TempPath, Path, BackupPath, ignoreMetadataErrors: true);
-            }
-            else if (_mainIsGood && File.Exists(BackupPath))
-            {
-                // Writes in quick succession: the old main file is not on the disk yet, so it must
-                // not become the only older copy; it goes unflushed, the backup stays as it is.
-                File.Move(TempPath, Path, overwrite: true);
-                DiskFlusher.GiveUp(_flushTicket);
             }
             else
             {

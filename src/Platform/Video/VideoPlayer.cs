@@ -23,6 +23,12 @@ public sealed class VideoPlayer : Behaviour
     string? _shownUrl;
 
     public FfmpegTools Tools { get; set; } = FfmpegTools.FromPath;
+
+    /// <summary>
+    /// Waits for the probe on the first frame after <see cref="Prepare"/> instead of playing on
+    /// until it is done: a headless run then has its video ready on the same frame every run.
+    /// </summary>
+    public bool AwaitsProbe { get; set; }
     public int MaxWidth { get; set; } = FfmpegVideoDecoder.DefaultMaxWidth;
 
     /// <summary>The file to play; setting it stops what was playing.</summary>
@@ -91,7 +97,7 @@ public sealed class VideoPlayer : Behaviour
     {
         switch (_state)
         {
-            case State.Preparing when _probe!.IsCompleted:
+            case State.Preparing when _probe!.IsCompleted || AwaitsProbe:
                 FinishPreparing(_probe);
                 break;
             case State.Playing:
@@ -108,6 +114,7 @@ public sealed class VideoPlayer : Behaviour
     void FinishPreparing(Task<VideoInfo> probe)
     {
         _probe = null;
+        if (!probe.IsCompleted) ((IAsyncResult)probe).AsyncWaitHandle.WaitOne();
         if (!probe.IsCompletedSuccessfully)
         {
             Fail(probe.Exception?.InnerException?.Message ?? "the probe was cancelled");

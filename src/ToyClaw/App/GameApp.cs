@@ -86,7 +86,7 @@ public static class GameApp
                 if (options.Report is { } windowReport && !WriteReport(window.Report, windowReport, stderr)) return BadCommandLine;
                 return code;
             }
-            var run = new HeadlessRun(options.Seed ?? Environment.TickCount, options.Seconds ?? HeadlessRun.DefaultSeconds, new GameClock(options.Now))
+            var run = new HeadlessRun(options.Seed ?? Environment.TickCount, options.Seconds ?? HeadlessRun.DefaultSeconds, GameClock.FollowingFrames(options.Now))
             {
                 Options = options,
                 PaceLoadingScreen = paceLoadingScreen,

@@ -1,21 +1,38 @@
+using Platform.Engine;
+
 namespace ToyClaw.App;
 
 /// <summary>
 /// The wall clock of one run of the executable: the system's, unless QA starts it at another UTC
-/// instant (--now) or moves it forward (the command script's advance). It keeps running at the
-/// system's pace either way, and the device's time zone stays the system's.
+/// instant (--now) or moves it forward (the command script's advance). The window's keeps running
+/// at the system's pace; a headless run's runs with the host's frames, so that a seed plays the same
+/// game however busy the machine is. The device's time zone stays the system's either way.
 /// </summary>
 public sealed class GameClock : TimeProvider
 {
+    readonly DateTimeOffset _startAt;
+    readonly Func<TimeSpan> _sinceStart;
     TimeSpan _offset;
 
     /// <param name="startAt">the instant the clock reads now; the system's time when null.</param>
     public GameClock(DateTimeOffset? startAt = null)
     {
-        if (startAt is { } start) _offset = start - System.GetUtcNow();
+        var systemStart = System.GetUtcNow();
+        _startAt = startAt ?? systemStart;
+        _sinceStart = () => System.GetUtcNow() - systemStart;
     }
 
-    public override DateTimeOffset GetUtcNow() => System.GetUtcNow() + _offset;
+    GameClock(DateTimeOffset startAt, Func<TimeSpan> sinceStart)
+    {
+        _startAt = startAt;
+        _sinceStart = sinceStart;
+    }
+
+    /// <summary>A clock that moves only as the host's frames pass (their real, unscaled time), from <paramref name="startAt"/> or the system's time now.</summary>
+    public static GameClock FollowingFrames(DateTimeOffset? startAt = null) =>
+        new(startAt ?? System.GetUtcNow(), () => TimeSpan.FromSeconds(Time.RealtimeSinceStartup));
+
+    public override DateTimeOffset GetUtcNow() => _startAt + _sinceStart() + _offset;
 
     /// <summary>
     /// Moves the wall clock forward by <paramref name="by"/>; the game reads the new time on its next

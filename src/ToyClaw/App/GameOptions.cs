@@ -55,6 +55,7 @@ public sealed record GameOptions
                                   | set KEY INT | key NAME | hold NAME | release NAME | quit
           --now ISO-8601          start the game's wall clock at that instant (UTC unless it names
                                   an offset), e.g. 2026-03-01T09:30:00Z; it then runs at normal speed
+                                  (headless: as the game's frames pass)
           --fast                  (headless) never sleep: the loading screen runs flat out too
           --consent-zone auto|required|not-required   whether the consent window is asked for
                                   (default auto: from the machine's time zone and locale)

@@ -42,16 +42,21 @@ public sealed class GameStart : IDisposable
         if (options.RemoteConfig is { } text && !RemoteConfigSource.TryParse(text, out source, out var error))
             throw new OptionsException("--remote-config: " + error);
 
-        var services = new PlatformServices(dataFolder, new MainThreadDispatcher(), new PlatformServicesOptions
+        // Headless, nothing but the host's frames decides the game: background answers are awaited
+        // on the frame after they were asked, the game scene is built one step a frame, and the
+        // ids come from the seed, so one seed plays one game on a busy machine or an idle one.
+        var headless = options.Headless;
+        var services = new PlatformServices(dataFolder, new MainThreadDispatcher(awaitsBackgroundWork: headless), new PlatformServicesOptions
         {
+            NewId = headless ? PlatformIds.FromSeed(host.Seed) : null,
             RemoteConfigSource = source,
             Ads = options.Ads ?? AdNetworkSettings.Default,
             AudioAds = options.AudioAds ?? AudioAdSettings.Default,
             IsOnline = () => InternetChecker.InternetAvailable,
             Clock = host.Clock,
             // A run without a window has no desktop to open a browser or show a notification on.
-            Links = options.Headless ? new RecordingLinkOpener() : null,
-            DesktopNotifier = options.Headless ? new LoggedDesktopNotifier() : null,
+            Links = headless ? new RecordingLinkOpener() : null,
+            DesktopNotifier = headless ? new LoggedDesktopNotifier() : null,
         });
         // One wall clock for the whole game: the host's, handed to the services, the first scene and the game scene.
         seams.Clock = host.Clock;
@@ -69,9 +74,7 @@ public sealed class GameStart : IDisposable
             ConsentZone = options.ConsentZone,
             NextScene = GameSceneBuilder.SceneName,
             NextSceneSteps = GameSceneBuilder.Steps(seams, art),
-            // Headless, one build step a frame: the game scene then starts at the same frame on
-            // every run of a seed, however busy the machine is.
-            NextSceneFrameBudget = options.Headless ? TimeSpan.Zero : WindowLoadingFrameBudget,
+            NextSceneFrameBudget = headless ? TimeSpan.Zero : WindowLoadingFrameBudget,
             // One provider in both slots: there is one ad network, and whichever slot the remote
             // "adsProvider" picks, the game's seams and the run's counters are the same.
             Ads = scene =>

@@ -13,11 +13,11 @@ public sealed class HeadlessRun
     public const float DefaultSeconds = 5f;
     readonly float _seconds;
 
-    /// <param name="clock">the run's wall clock; the system's when null.</param>
+    /// <param name="clock">the run's wall clock; one from the system's time now that follows the host's frames when null.</param>
     public HeadlessRun(int seed, float seconds, GameClock? clock = null)
     {
         _seconds = seconds;
-        Clock = clock ?? new GameClock();
+        Clock = clock ?? GameClock.FollowingFrames();
         Host = new HeadlessHost(seed) { Clock = Clock };
     }
 

@@ -1,10 +1,12 @@
+using Platform.Engine;
 using Platform.Rendering;
 
 namespace ToyClaw.Art;
 
 /// <summary>
 /// All of the game's pictures. <see cref="Paint"/> paints the start-up set once; toys are painted on first
-/// request (each kind has three looks and most kinds never show in one launch) and kept.
+/// request (each kind has three looks and most kinds never show in one launch) and kept. Every picture
+/// can give its pixels again after letting them go, so a window need not hold those it does not show.
 /// Main thread only, like everything that hands sprites to the scene.
 /// </summary>
 public sealed class GameArt
@@ -19,39 +21,62 @@ public sealed class GameArt
     public static GameArt Paint()
     {
         var art = new GameArt();
-        foreach (var (name, paint) in ArtCatalog.StartupSet()) art._sprites[name] = paint();
-        art.KeepPixelsOnTheGpuOnly();
+        foreach (var (name, paint) in ArtCatalog.StartupSet()) art._sprites[name] = Painted(paint);
         return art;
     }
 
-    // The art is never repainted in place, so a window need not keep a second copy of every picture.
-    void KeepPixelsOnTheGpuOnly()
+    // A painted picture can always be painted again, the same to the byte, so the window may let go of it.
+    static Sprite Painted(Func<Sprite> paint)
     {
-        foreach (var sprite in _sprites.Values) sprite.Texture.DropPixelsOnUpload = true;
+        var sprite = paint();
+        sprite.Texture.DropPixelsOnUpload = true;
+        sprite.Texture.PixelSource = () => paint().Texture.Pixels;
+        return sprite;
     }
 
     /// <summary>
-    /// The start-up set read from <paramref name="folder"/>'s cache of this build's art; what it lacks
-    /// (everything, on the first start of a build) is painted, and the cache written for the next start.
+    /// The start-up set read from <paramref name="folder"/>'s cache of this build's art; without a whole,
+    /// readable cache (on the first start of a build) it is painted, and the cache written for the next start.
+    /// The cached pictures are read from the file only when first drawn, and again whenever the window
+    /// let go of them; one that can no longer be read is painted.
     /// </summary>
     public static GameArt LoadOrPaint(string folder)
     {
-        var cached = PaintedSpriteCache.Load(folder);
-        var art = new GameArt();
-        var painted = false;
-        foreach (var (name, paint) in ArtCatalog.StartupSet())
+        var catalogue = ArtCatalog.StartupSet();
+        var cached = Complete(PaintedSpriteCache.Load(folder), catalogue);
+        if (cached is null)
         {
-            if (cached is not null && cached.TryGetValue(name, out var sprite)) art._sprites[name] = sprite;
-            else
-            {
-                art._sprites[name] = paint();
-                painted = true;
-            }
+            // Each picture is painted straight into the file and the file read back, so the whole set is
+            // never in memory at once; a folder that cannot keep it gets the set painted in memory.
+            cached = PaintedSpriteCache.Save(folder, catalogue) ? Complete(PaintedSpriteCache.Load(folder), catalogue) : null;
+            if (cached is null) return Paint();
         }
-        if (painted) PaintedSpriteCache.Save(folder, art._sprites);
-        art.KeepPixelsOnTheGpuOnly();
-        return art;
+        var loaded = new GameArt();
+        foreach (var (name, paint) in catalogue)
+        {
+            var sprite = cached[name];
+            sprite.Texture.PixelSource = ReadElsePaint(name, sprite.Texture.PixelSource!, paint);
+            loaded._sprites[name] = sprite;
+        }
+        return loaded;
     }
+
+    // A file of this build lacking a picture is not half used: everything is painted afresh.
+    static Dictionary<string, Sprite>? Complete(Dictionary<string, Sprite>? cached, IReadOnlyList<(string Name, Func<Sprite> Paint)> catalogue) =>
+        cached is not null && catalogue.All(entry => cached.ContainsKey(entry.Name)) ? cached : null;
+
+    static Func<byte[]> ReadElsePaint(string name, Func<byte[]> read, Func<Sprite> paint) => () =>
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or FormatException)
+        {
+            Log.Warning($"The painted sprite '{name}' cannot be read back from the cache ({e.Message}); it is painted again.");
+            return paint().Texture.Pixels;
+        }
+    };
 
     /// <summary>Names of the sprites painted at start-up (of the toys, only each kind's common look).</summary>
     public static IEnumerable<string> StartupNames => ArtCatalog.StartupSet().Select(entry => entry.Name);
@@ -65,8 +90,7 @@ public sealed class GameArt
         if (_sprites.TryGetValue(name, out var sprite)) return sprite;
         if (!SpriteNames.TryParseToy(name, out var kind, out var variant))
             throw new KeyNotFoundException($"GameArt has no sprite named '{name}'.");
-        sprite = ToyPainter.Paint(kind, variant);
-        sprite.Texture.DropPixelsOnUpload = true;
+        sprite = Painted(() => ToyPainter.Paint(kind, variant));
         _sprites[name] = sprite;
         _paintedOnRequest.Add(name);
         return sprite;

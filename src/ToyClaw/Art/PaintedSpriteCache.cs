@@ -10,7 +10,8 @@ namespace ToyClaw.Art;
 /// them. The file is named after the art's version, the build identity of the assembly that holds the
 /// painters: any change to a painter is a new build and so a new file, and files of other versions are
 /// deleted. A file that does not read back whole and exactly (cut short, damaged, another format) is
-/// not used; the sprites are painted afresh and the file is written again.
+/// not used; the sprites are painted afresh and the file is written again. Loading reads only the
+/// sprites' shapes: each texture reads its pixels from the file when they are first wanted.
 /// </summary>
 public static class PaintedSpriteCache
 {
@@ -25,7 +26,11 @@ public static class PaintedSpriteCache
 
     public static string PathIn(string folder) => Path.Combine(folder, Prefix + ArtVersion + ".bin");
 
-    /// <summary>The sprites of this version's file by their names in the art, or null when there is none or it cannot be trusted.</summary>
+    /// <summary>
+    /// The sprites of this version's file by their names in the art, or null when there is none or it cannot be
+    /// trusted. Their textures' <see cref="Texture.PixelSource"/> reads the pixels from the file, and throws
+    /// <see cref="IOException"/> when that is no longer possible.
+    /// </summary>
     public static Dictionary<string, Sprite>? Load(string folder)
     {
         var path = PathIn(folder);
@@ -39,7 +44,7 @@ public static class PaintedSpriteCache
             var count = reader.ReadInt32();
             if (count < 0 || count > 10_000) throw new InvalidDataException($"{count} sprites");
             var sprites = new Dictionary<string, Sprite>(count, StringComparer.Ordinal);
-            for (var i = 0; i < count; i++) sprites[reader.ReadString()] = ReadSprite(reader);
+            for (var i = 0; i < count; i++) sprites[reader.ReadString()] = ReadSprite(reader, path);
             if (reader.BaseStream.Position != reader.BaseStream.Length) throw new InvalidDataException("bytes after the last sprite");
             return sprites;
         }
@@ -50,8 +55,11 @@ public static class PaintedSpriteCache
         }
     }
 
-    /// <summary>Writes this version's file atomically and deletes the files of other versions. A failure only costs the next start its head start.</summary>
-    public static void Save(string folder, IReadOnlyDictionary<string, Sprite> sprites)
+    /// <summary>
+    /// Paints the sprites one by one into this version's file, written atomically, and deletes the files of other
+    /// versions; false when it could not be written. A failure only costs the next start its head start.
+    /// </summary>
+    public static bool Save(string folder, IReadOnlyList<(string Name, Func<Sprite> Paint)> sprites)
     {
         var path = PathIn(folder);
         try
@@ -62,18 +70,20 @@ public static class PaintedSpriteCache
                 writer.Write(Format);
                 writer.Write(ArtVersion);
                 writer.Write(sprites.Count);
-                foreach (var (name, sprite) in sprites)
+                foreach (var (name, paint) in sprites)
                 {
                     writer.Write(name);
-                    WriteSprite(writer, sprite);
+                    WriteSprite(writer, paint());
                 }
             });
             foreach (var old in Directory.EnumerateFiles(folder, Prefix + "*.bin"))
                 if (!string.Equals(old, path, StringComparison.Ordinal)) File.Delete(old);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The painted sprites cannot be kept in '{path}': {e.Message}");
+            return false;
         }
     }
 
@@ -97,7 +107,7 @@ public static class PaintedSpriteCache
         w.Write(s.Texture.Pixels);
     }
 
-    static Sprite ReadSprite(BinaryReader r)
+    static Sprite ReadSprite(BinaryReader r, string path)
     {
         var name = r.ReadString();
         var textureName = r.ReadString();
@@ -109,8 +119,20 @@ public static class PaintedSpriteCache
         var pivot = new Vector2(r.ReadSingle(), r.ReadSingle());
         var pixelsPerUnit = r.ReadSingle();
         var border = new Vector4(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
-        var pixels = r.ReadBytes(width * height * 4);
-        if (pixels.Length != width * height * 4) throw new EndOfStreamException($"'{name}' is cut short");
-        return new Sprite(name, new Texture(textureName, width, height, pixels), x, y, w, h, pivot, pixelsPerUnit) { Border = border };
+        var length = width * height * 4;
+        var offset = r.BaseStream.Position;
+        if (offset + length > r.BaseStream.Length) throw new EndOfStreamException($"'{name}' is cut short");
+        r.BaseStream.Seek(length, SeekOrigin.Current);
+        var texture = new Texture(textureName, width, height, () => ReadPixels(path, offset, length));
+        return new Sprite(name, texture, x, y, w, h, pivot, pixelsPerUnit) { Border = border };
+    }
+
+    static byte[] ReadPixels(string path, long offset, int length)
+    {
+        using var file = StoredFile.OpenRead(path, MaxFileBytes, bufferSize: 1) ?? throw new FileNotFoundException("the file is gone", path);
+        file.Seek(offset, SeekOrigin.Begin);
+        var pixels = new byte[length];
+        file.ReadExactly(pixels);
+        return pixels;
     }
 }

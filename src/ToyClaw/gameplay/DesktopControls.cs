@@ -26,14 +26,20 @@ public sealed class DesktopControls : Behaviour
 
     protected override void Update()
     {
+        var back = AnyPressed(BackKeys);
+        var tap = AnyPressed(TapKeys);
+        var mute = AnyPressed(MuteKeys);
+        var steer = SteerDirection();
+        // Most frames nobody touches a key: nothing is looked up then.
+        if (!back && !tap && !mute && steer == 0f) return;
         _ads ??= SceneManager.FindObjectOfType<Tessar.AdOverlay>();
         if (_ads?.Shown is not null) return;
         _consent ??= SceneManager.FindObjectOfType<GdprConsentWindow>(includeInactive: true);
 
-        if (AnyPressed(BackKeys)) Back();
-        if (AnyPressed(TapKeys)) Tap();
-        if (AnyPressed(MuteKeys)) _screens.SettingsUi.Mute();
-        _claw.SteerBy(SteerDirection());
+        if (back) Back();
+        if (tap) Tap();
+        if (mute) _screens.SettingsUi.Mute();
+        _claw.SteerBy(steer);
     }
 
     void Tap()

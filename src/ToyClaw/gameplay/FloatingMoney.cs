@@ -11,6 +11,7 @@ public sealed class FloatingMoney : Behaviour
     internal TextSlot _moneyUI = null!;
     internal bool _isUI;
     internal PopUpPool? _pool;
+    WaitForSeconds? _half;
 
     /// <summary>The text in use: the screen-space one when <c>_isUI</c> is set, else the world one.</summary>
     public TextSlot Text => _isUI ? _moneyUI : _money;
@@ -39,9 +40,9 @@ public sealed class FloatingMoney : Behaviour
     IEnumerator Live(Transform label, float half)
     {
         label.TweenScale(1f, half).SetEase(Ease.OutElastic);
-        yield return new WaitForSeconds(half);
+        yield return WaitForSeconds.Kept(ref _half, half);
         label.TweenScale(0f, half);
-        yield return new WaitForSeconds(half);
+        yield return _half;
         if (_pool is null)
         {
             GameObject.Destroy();

@@ -41,6 +41,7 @@ public sealed class Toy : Behaviour
     float _xScreeBorder;
     float _speed;
     bool _switcher = true;
+    WaitForSeconds? _moveWait, _shrinkWait;
 
     internal ToyController _toys = null!;
     internal Claw _claw = null!;
@@ -247,10 +248,10 @@ public sealed class Toy : Behaviour
         PopUp(new Vector3(GameRandom.Range(-2f, 2f), GameRandom.Range(5f, 7f), 40f), 2f, Text(_price), 0.5f / s, Color.White);
         _seams.Audio.PlaySound("collect_money");
         OpenNewToy();
-        yield return new WaitForSeconds(move);
+        yield return WaitForSeconds.Kept(ref _moveWait, move);
         var shrink = 0.05f / s;
         Transform.TweenScale(0f, shrink);
-        yield return new WaitForSeconds(shrink);
+        yield return WaitForSeconds.Kept(ref _shrinkWait, shrink);
     }
 
     /// <summary>Trophy bookkeeping for a collected common toy.</summary>
@@ -258,12 +259,21 @@ public sealed class Toy : Behaviour
     {
         if (_toyType != ToyType.common) return;
         var storage = _seams.Storage;
-        var id = Text(_id);
-        storage.SetValue("toy_count" + id, storage.GetValue("toy_count" + id, 0) + 1);
-        if (storage.GetValue("toy_status" + id, 0) != 0) return;
+        var (countKey, statusKey) = TrophyKeys(_id);
+        storage.SetValue(countKey, storage.GetValue(countKey, 0) + 1);
+        if (storage.GetValue(statusKey, 0) != 0) return;
         storage.SetValue("new_toys_count", storage.GetValue("new_toys_count", 0) + 1);
-        storage.SetValue("toy_status" + id, 1);
+        storage.SetValue(statusKey, 1);
         LogToyOpen();
+    }
+
+    // The stored keys of a kind's trophy counters, built once per kind rather than at every collect.
+    static readonly Dictionary<int, (string Count, string Status)> _trophyKeys = new();
+
+    static (string Count, string Status) TrophyKeys(int id)
+    {
+        if (!_trophyKeys.TryGetValue(id, out var keys)) _trophyKeys[id] = keys = ("toy_count" + Text(id), "toy_status" + Text(id));
+        return keys;
     }
 
     public void LogToyOpen()

@@ -22,6 +22,7 @@ public sealed class ToyController : Behaviour, IToyController
     readonly List<BackgroundBlock> _dealtBlocks = new();
     BindingInt _needToCaught = new();
     bool _haveGoodCaughtToy;
+    WaitForSeconds? _stepWait, _finishWait;
     float _collectingSpeedUp = 1f;
     // The remote defaults, kept when a remote value does not parse.
     float _specialToySpawnChance = 20f;
@@ -130,13 +131,13 @@ public sealed class ToyController : Behaviour, IToyController
         foreach (var toy in _caughtToys) toy.GameObject.SetActive(false);
         for (var i = 0; i < _caughtToys.Count; i++)
         {
-            yield return new WaitForSeconds(CollectStep / _collectingSpeedUp);
+            yield return WaitForSeconds.Kept(ref _stepWait, CollectStep / _collectingSpeedUp);
             _caughtToys[i].CollectToyEffect();
             ToyCollected?.Invoke(_caughtToys[i]);
         }
         _seams.DiveScreens.SetCollectingStage(false);
         _collectingSpeedUp = 1f;
-        yield return new WaitForSeconds(FinishDelay);
+        yield return WaitForSeconds.Kept(ref _finishWait, FinishDelay);
         SessionController.Instance?.FinishSession();
     }
 

@@ -34,6 +34,8 @@ public sealed class UpgradeController : Behaviour, IUpgradeController
         new(UpgradeType.offline, "RV_Free_Offline", "$", "/min"),
     ];
 
+    // The level each button's texts were built for.
+    readonly int[] _textsLevel = [-1, -1, -1];
     Upgrade _toyCountUpgrade = null!;
     Upgrade _depthUpgrade = null!;
     Upgrade _offlineEarningUpgrade = null!;
@@ -117,14 +119,20 @@ public sealed class UpgradeController : Behaviour, IUpgradeController
     /// <summary>Refreshes every button; the argument is ignored (it lets the money's change call this).</summary>
     public void UpdateView(long money)
     {
-        foreach (var button in _upgradesButtons)
+        for (var i = 0; i < _upgradesButtons.Count; i++)
         {
+            var button = _upgradesButtons[i];
             var upgrade = GetUpgradeByType(button.Type)!;
-            button.Price = "$" + AbbrevationUtility.AbbreviateNumber(upgrade.Price);
-            button.Value = button.StartSymbol + upgrade.Value.ToString(CultureInfo.InvariantCulture) + button.EndSymbol;
             button.AtMax = upgrade.Level + 1 == LevelCount;
-            var next = button.AtMax ? upgrade.Value : upgrade.GepVelueAtLevel(upgrade.Level + 1);
-            button.NextValue = button.StartSymbol + next.ToString(CultureInfo.InvariantCulture) + button.EndSymbol;
+            // The texts follow the level alone: built at every change of the money, they were garbage at every catch.
+            if (_textsLevel[i] != upgrade.Level)
+            {
+                _textsLevel[i] = upgrade.Level;
+                button.Price = "$" + AbbrevationUtility.AbbreviateNumber(upgrade.Price);
+                button.Value = button.StartSymbol + upgrade.Value.ToString(CultureInfo.InvariantCulture) + button.EndSymbol;
+                var next = button.AtMax ? upgrade.Value : upgrade.GepVelueAtLevel(upgrade.Level + 1);
+                button.NextValue = button.StartSymbol + next.ToString(CultureInfo.InvariantCulture) + button.EndSymbol;
+            }
             button.Interactable = button.FreeUpgrade || MoneyController.IsEnoughMoney(upgrade.Price);
             if (button.AtMax)
             {

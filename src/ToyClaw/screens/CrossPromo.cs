@@ -126,6 +126,7 @@ public sealed class CrossPromo : Behaviour, IPointerClickHandler
         // Nothing (rather than a white box or the card) stands where the video goes until its first picture is ready.
         if (_rawImage.Sprite is null || _rawImage.Sprite == CardSprite) _rawImage.Enabled = false;
         _videoPlayer.Tools = Services.Video;
+        _videoPlayer.AwaitsProbe = Services.Dispatcher.AwaitsBackgroundWork;
         _videoPlayer.Url = Services.Cache.PathOf(_promotedApp.Id);
         _playing = StartCoroutine(PlayVideo());
     }

@@ -6,7 +6,7 @@ using Tessar;
 /// Fetches the cross-promotion document once per run, keeps the promoted games' entries in the
 /// save file under "cross_promo_config" and their videos in the promo cache: entries no longer
 /// promoted are removed with their video, new or raised ones are downloaded. Requests and file
-/// writes run off the main thread; the main thread picks up their outcome each frame.
+/// writes run off the main thread; their outcome comes back through the dispatcher.
 /// </summary>
 public sealed class CrossPromoDownloader : MonoSingleton<CrossPromoDownloader>
 {
@@ -21,8 +21,6 @@ public sealed class CrossPromoDownloader : MonoSingleton<CrossPromoDownloader>
     string _download = "";
     bool _isEnabled;
     bool _started;
-    Task<WebResponse>? _configRequest;
-    Task<string>? _videoRequest;
     int _nextVideo;
 
     internal IRemoteConfig RemoteConfig { get; set; } = null!;
@@ -72,26 +70,23 @@ public sealed class CrossPromoDownloader : MonoSingleton<CrossPromoDownloader>
         _pattern = RemoteConfig.GetParameter(GlobalConstants.RemoteConfigPromoPattern);
         var url = RemoteConfig.GetParameter(GlobalConstants.RemoteConfigPromoURL);
         var web = Services.Web;
-        _configRequest = Task.Run(() => web.GetAsync(url));
+        Services.Dispatcher.RunInBackground(async () =>
+        {
+            var response = await web.GetAsync(url).ConfigureAwait(false);
+            return () =>
+            {
+                if (IsAlive(this)) DownloadConfig(response);
+            };
+        });
     }
 
-    protected override void Update()
+    void VideoDone(string error)
     {
-        if (_configRequest is { IsCompleted: true } config)
-        {
-            _configRequest = null;
-            DownloadConfig(config.Result);
-        }
-        if (_videoRequest is { IsCompleted: true } video)
-        {
-            _videoRequest = null;
-            var error = video.IsCompletedSuccessfully ? video.Result : video.Exception?.InnerException?.Message ?? "cancelled";
-            if (error.Length > 0)
-                Log.Warning($"CrossPromoDownloader: the video of \"{_videoDownloadList[_nextVideo].Id}\" was not cached: {error}");
-            else VideosDownloaded++;
-            _nextVideo++;
-            DownloadNextVideo();
-        }
+        if (error.Length > 0)
+            Log.Warning($"CrossPromoDownloader: the video of \"{_videoDownloadList[_nextVideo].Id}\" was not cached: {error}");
+        else VideosDownloaded++;
+        _nextVideo++;
+        DownloadNextVideo();
     }
 
     void DownloadConfig(WebResponse response)
@@ -212,14 +207,31 @@ public sealed class CrossPromoDownloader : MonoSingleton<CrossPromoDownloader>
         }
         var video = _videoDownloadList[_nextVideo];
         var (web, cache) = (Services.Web, Services.Cache);
-        _videoRequest = Task.Run(async () =>
+        Services.Dispatcher.RunInBackground(async () =>
+        {
+            var error = await Download(web, cache, video).ConfigureAwait(false);
+            return () =>
+            {
+                if (IsAlive(this)) VideoDone(error);
+            };
+        });
+    }
+
+    static async Task<string> Download(IWebRequests web, PromoCache cache, PromoVideo video)
+    {
+        try
         {
             var response = await web.GetAsync(video.VideoURL).ConfigureAwait(false);
             if (!response.Succeeded) return response.Error;
             if (response.Body.Length == 0) return "the answer was empty";
             cache.Write(video.Id, response.Body);
             return "";
-        });
+        }
+        // A refused id or a full disk is this video's failure; the queue goes on.
+        catch (Exception e)
+        {
+            return e.Message;
+        }
     }
 
     // Ids come from outside: shown escaped in the log, never raw control characters.

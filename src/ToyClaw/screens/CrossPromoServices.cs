@@ -3,7 +3,8 @@ using Platform.Services.Web;
 using Platform.Video;
 
 /// <summary>What the cross promotion reaches outside the game: web requests, its video cache and ffmpeg.</summary>
-public sealed record CrossPromoServices(IWebRequests Web, PromoCache Cache, FfmpegTools Video)
+/// <param name="Dispatcher">brings the requests' outcomes to the main thread; a headless run awaits them there.</param>
+public sealed record CrossPromoServices(IWebRequests Web, PromoCache Cache, FfmpegTools Video, MainThreadDispatcher Dispatcher)
 {
     /// <summary>A video is far larger than a configuration document: its requests get more time and room.</summary>
     public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(60);
@@ -11,5 +12,5 @@ public sealed record CrossPromoServices(IWebRequests Web, PromoCache Cache, Ffmp
 
     /// <summary>The services of a run over <paramref name="dataFolder"/>, with the system's ffmpeg unless <paramref name="video"/> says otherwise.</summary>
     public static CrossPromoServices For(MainThreadDispatcher dispatcher, string dataFolder, FfmpegTools? video = null) =>
-        new(new WebRequests(dispatcher, RequestTimeout, maxBodyBytes: MaxVideoBytes), new PromoCache(dataFolder), video ?? FfmpegTools.FromPath);
+        new(new WebRequests(dispatcher, RequestTimeout, maxBodyBytes: MaxVideoBytes), new PromoCache(dataFolder), video ?? FfmpegTools.FromPath, dispatcher);
 }

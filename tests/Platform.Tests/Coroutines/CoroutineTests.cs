@@ -28,6 +28,28 @@ public class CoroutineTests
     }
 
     [Fact]
+    public void A_kept_wait_yielded_by_routines_started_apart_resumes_each_after_its_own_time()
+    {
+        var (host, owner) = Setup();
+        WaitForSeconds? kept = null;
+        var resumed = new List<(string, int)>();
+        IEnumerator R(string name)
+        {
+            yield return WaitForSeconds.Kept(ref kept, 0.3f);
+            resumed.Add((name, Time.FrameCount));
+        }
+        owner.StartCoroutine(R("first"));
+        host.Frames(2);
+        var first = kept;
+        owner.StartCoroutine(R("second"));
+        host.Frames(6);
+
+        Assert.Same(first, kept);
+        Assert.NotSame(first, WaitForSeconds.Kept(ref kept, 0.5f));
+        Assert.Equal([("first", 2), ("second", 4)], resumed);
+    }
+
+    [Fact]
     public void End_of_frame_waits_resume_once_per_frame()
     {
         var (host, owner) = Setup();

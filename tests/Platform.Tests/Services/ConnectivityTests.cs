@@ -52,6 +52,21 @@ public class ConnectivityTests
     }
 
     [Fact]
+    public void Under_a_dispatcher_that_awaits_background_work_every_echo_is_answered_on_the_next_frame()
+    {
+        var host = new HeadlessHost();
+        var dispatcher = host.AddSystem(new MainThreadDispatcher(awaitsBackgroundWork: true));
+        using var ping = host.AddSystem(new IcmpPingService(dispatcher));
+        // The kept socket's echoes and the per-echo path for host names alike.
+        string[] targets = ["127.0.0.1", "127.0.0.2", "localhost"];
+        var requests = targets.Select(t => ping.Send(t, TimeSpan.FromSeconds(2))).ToArray();
+
+        host.Frame();
+
+        Assert.All(requests, r => Assert.True(r.IsDone && r.Succeeded, r.Address + ": " + r.Status));
+    }
+
+    [Fact]
     public void A_ping_still_answers_after_other_echoes_on_the_machine_flooded_the_idle_socket()
     {
         var dispatcher = new MainThreadDispatcher();

@@ -13,7 +13,6 @@ public sealed class DiskFlushTests : IDisposable
     readonly ManualResetEventSlim _release = new();
     readonly ManualResetEventSlim _heldBack = new();
     volatile bool _holding;
-    int _flushesWhileHolding;
 
     public DiskFlushTests()
     {
@@ -21,7 +20,6 @@ public sealed class DiskFlushTests : IDisposable
         {
             if (_holding)
             {
-                Interlocked.Increment(ref _flushesWhileHolding);
                 _heldBack.Set();
                 _release.Wait(Long);
             }
@@ -37,7 +35,7 @@ public sealed class DiskFlushTests : IDisposable
         _folder.Dispose();
     }
 
-    /// <summary>A save written twice (1, then 2), the second write's flush held back.</summary>
+    /// <summary>A save written twice, the second write's flush held back.</summary>
     SaveFile SavedTwice()
     {
         var file = new SaveFile(_folder.File("LocalSave.es3"));
@@ -47,11 +45,8 @@ public sealed class DiskFlushTests : IDisposable
         _holding = true;
         file.Save("money", 2);
         Assert.True(file.Sync());
-        Assert.True(_heldBack.Wait(Long));
         return file;
     }
-
-    static int OnDisk(string path) => new SaveFile(path).Load("money", 0);
 
     static void AssertWaitsUntilReleased(Action act, ManualResetEventSlim release)
     {
@@ -66,47 +61,21 @@ public sealed class DiskFlushTests : IDisposable
     {
         var file = SavedTwice();
 
-        Assert.Equal(2, OnDisk(file.Path));
-        Assert.Equal(1, OnDisk(file.Path + ".bak"));
+        Assert.True(_heldBack.Wait(Long));
+        Assert.Equal(2, new SaveFile(file.Path).Load("money", 0));
+        Assert.Equal(1, new SaveFile(file.Path + ".bak").Load("money", 0));
     }
 
     [Fact]
-    public void A_main_file_not_yet_on_the_disk_never_becomes_the_backup()
+    public void The_next_sync_keeps_the_main_file_until_the_last_flush_is_on_the_disk()
     {
         var file = SavedTwice();
         file.Save("money", 3);
 
-        // The write of 2 is still on its way: the sync neither waits for it nor makes it the backup.
-        Assert.True(file.Sync());
-        Assert.Equal(3, OnDisk(file.Path));
-        Assert.Equal(1, OnDisk(file.Path + ".bak"));
+        AssertWaitsUntilReleased(() => Assert.True(file.Sync()), _release);
 
-        _holding = false;
-        _release.Set();
-        DiskFlusher.WaitForAll();
-        file.Save("money", 4);
-        Assert.True(file.Sync());
-        Assert.Equal(4, OnDisk(file.Path));
-        Assert.Equal(3, OnDisk(file.Path + ".bak"));
-    }
-
-    [Fact]
-    public void Of_writes_in_quick_succession_only_the_one_in_place_is_flushed_after_the_running_one()
-    {
-        var file = SavedTwice();
-        for (var money = 3; money <= 6; money++)
-        {
-            file.Save("money", money);
-            Assert.True(file.Sync());
-        }
-
-        _release.Set();
-        DiskFlusher.WaitForAll();
-
-        // The flush of 2 was under way; 3 to 5 were replaced before their turn; 6 is the main file.
-        Assert.Equal(2, _flushesWhileHolding);
-        Assert.Equal(6, OnDisk(file.Path));
-        Assert.Equal(1, OnDisk(file.Path + ".bak"));
+        Assert.Equal(3, new SaveFile(file.Path).Load("money", 0));
+        Assert.Equal(2, new SaveFile(file.Path + ".bak").Load("money", 0));
     }
 
     public static TheoryData<string> HostMoments() => ["pause", "quit"];
@@ -129,15 +98,13 @@ public sealed class DiskFlushTests : IDisposable
     public void A_failed_flush_is_logged_and_no_one_waits_for_it_forever()
     {
         DiskFlusher.Flush = _ => throw new IOException("disk gone");
-        var file = new SaveFile(_folder.File("LocalSave.es3"));
-        for (var money = 1; money <= 3; money++)
-        {
-            file.Save("money", money);
-            Assert.True(file.Sync());
-            DiskFlusher.WaitForAll();
-        }
+        var file = SavedTwice();
+        file.Save("money", 3);
+
+        Assert.True(file.Sync());
+        DiskFlusher.WaitForAll();
 
         Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("could not flush") && e.Message.Contains("disk gone"));
-        Assert.Equal(3, OnDisk(file.Path));
+        Assert.Equal(3, new SaveFile(file.Path).Load("money", 0));
     }
 }

@@ -245,8 +245,6 @@ public class SaveFileTests
         Assert.True(file.Sync());
         Assert.Equal(1, new SaveFile(folder.File("LocalSave.es3.bak")).Load("v", 0));
 
-        // Once the last write is on the disk, the next one makes it the backup.
-        DiskFlusher.WaitForAll();
         file.Save("v", 3);
         file.Sync();
         Assert.Equal(3, new SaveFile(folder.File("LocalSave.es3")).Load("v", 0));

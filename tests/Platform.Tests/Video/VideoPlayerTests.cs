@@ -46,6 +46,25 @@ public class VideoPlayerTests
         Assert.Equal((255, 0, 0), Rgb(texture, 8, 1));    // top row: rows run from the top, unflipped
     }
 
+    [Theory]
+    [InlineData("a clip", true)]
+    [InlineData("not a video", false)]
+    public void A_player_that_awaits_its_probe_is_prepared_or_failed_on_the_frame_after_prepare(string kind, bool prepares)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("clip.mp4");
+        if (prepares) TestClip.Make(path);
+        else File.WriteAllText(path, "<html>404</html>");
+        var host = new HeadlessHost();
+        var player = NewPlayer(host, path);
+        player.AwaitsProbe = true;
+        player.Prepare();
+
+        host.Frame();
+
+        Assert.True(prepares ? player.IsPrepared : player.Failed, kind + ": " + player.Error);
+    }
+
     [Fact]
     public void The_clip_loops_and_frames_follow_its_frame_rate_not_the_host_frame_rate()
     {

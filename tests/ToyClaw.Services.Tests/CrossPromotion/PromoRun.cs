@@ -43,7 +43,7 @@ public sealed class PromoRun : IDisposable
         Seams.RemoteConfig = remote ?? Remote;
         Seams.Clock = world.Clock;
         Seams.Links = Links;
-        Seams.CrossPromo = CrossPromoServices.For(new MainThreadDispatcher(), world.DataFolder, video);
+        Seams.CrossPromo = CrossPromoServices.For(Host.AddSystem(new MainThreadDispatcher()), world.DataFolder, video);
         GameSceneBuilder.Build(Seams);
         Host.Frames(GameFixture.StartUpFrames);
         Host.Advance(1f);

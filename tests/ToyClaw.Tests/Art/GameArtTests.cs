@@ -104,15 +104,24 @@ public class GameArtTests(PaintedArt painted) : IClassFixture<PaintedArt>
     }
 
     [Fact]
-    public void Every_picture_may_leave_its_pixels_on_the_gpu_but_keeps_them_until_then()
+    public void Every_picture_let_go_comes_back_the_same_to_the_byte()
     {
         var folder = Directory.CreateTempSubdirectory("toyclaw-art-").FullName;
         try
         {
+            GameArt.LoadOrPaint(folder);
             var loaded = GameArt.LoadOrPaint(folder);
-            foreach (var art in new[] { painted.Art, loaded })
-            foreach (var sprite in GameArt.StartupNames.Select(art.Get).Append(art.Toy(7, ToyVariant.Good)))
-                Assert.True(sprite.Texture.DropPixelsOnUpload && sprite.Texture.HasPixels, sprite.Name);
+            var fresh = GameArt.Paint();
+            foreach (var art in new[] { fresh, loaded })
+            foreach (var name in GameArt.StartupNames.Append("toy_7_good"))
+            {
+                var texture = art.Get(name).Texture;
+                Assert.True(texture.DropPixelsOnUpload, name);
+                Assert.True(texture.Pixels.AsSpan().SequenceEqual(painted.Art.Get(name).Texture.Pixels), name);
+                texture.ReleasePixels();
+                Assert.False(texture.HasPixels, name);
+                Assert.True(texture.Pixels.AsSpan().SequenceEqual(painted.Art.Get(name).Texture.Pixels), name);
+            }
         }
         finally
         {

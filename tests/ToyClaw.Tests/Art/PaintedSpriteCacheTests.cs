@@ -76,6 +76,31 @@ public sealed class PaintedSpriteCacheTests : IClassFixture<PaintedArt>, IDispos
     }
 
     [Fact]
+    public void Pictures_are_read_from_the_file_when_wanted_and_painted_when_it_is_gone()
+    {
+        GameArt.LoadOrPaint(_folder);
+        var loaded = GameArt.LoadOrPaint(_folder);
+        Assert.All(GameArt.StartupNames, name => Assert.False(loaded.Get(name).Texture.HasPixels, name));
+        Log.Clear();
+
+        File.Delete(PaintedSpriteCache.PathIn(_folder));
+
+        AssertSame(_painted.Art, loaded);
+        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains($"'{SpriteNames.Panel}'") && e.Message.Contains("painted again"));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_keep_the_file_still_gets_the_whole_art()
+    {
+        Directory.CreateDirectory(PaintedSpriteCache.PathIn(_folder));
+
+        var art = GameArt.LoadOrPaint(_folder);
+
+        AssertSame(_painted.Art, art);
+        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("cannot be kept"));
+    }
+
+    [Fact]
     public void Writing_the_file_removes_the_files_of_other_builds_of_the_art()
     {
         var old = Path.Combine(_folder, "painted-sprites-0123456789abcdef0123456789abcdef.bin");

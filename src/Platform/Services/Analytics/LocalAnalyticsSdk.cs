@@ -41,10 +41,10 @@ public sealed class LocalAnalyticsSdk : IAnalyticsSdk
 
     public void CheckAndFixDependencies(Action<AnalyticsDependencyStatus> completed)
     {
-        _ = Task.Run(() =>
+        _dispatcher.RunInBackground(() =>
         {
             var status = CheckDataFolder();
-            _dispatcher.Post(() => completed(status));
+            return () => completed(status);
         });
     }
 

@@ -17,12 +17,14 @@ public sealed class LocalEngineAnalytics : IEngineAnalytics
 
     readonly JsonLinesFile _file;
     readonly string _settingsPath;
-    readonly string _sessionId = Guid.NewGuid().ToString("N");
+    readonly string _sessionId;
     bool _initializeOnStartup;
     bool _deviceStatsWritten;
 
-    public LocalEngineAnalytics(string dataFolder, TimeProvider? time = null)
+    /// <param name="newId">makes the run's session id; a fresh GUID by default.</param>
+    public LocalEngineAnalytics(string dataFolder, TimeProvider? time = null, Func<string>? newId = null)
     {
+        _sessionId = (newId ?? PlatformIds.NewGuid)();
         _file = new JsonLinesFile(Path.Combine(dataFolder, FileName), time);
         _settingsPath = Path.Combine(dataFolder, SettingsFileName);
         _initializeOnStartup = ReadInitializeOnStartup(_settingsPath);

@@ -16,11 +16,12 @@ public sealed class LocalAttributionService : IAttributionService
 
     readonly JsonLinesFile _file;
 
-    public LocalAttributionService(string dataFolder, string attributedNetwork = OrganicNetwork, TimeProvider? time = null)
+    /// <param name="newId">makes the device id when none is stored; a fresh GUID by default.</param>
+    public LocalAttributionService(string dataFolder, string attributedNetwork = OrganicNetwork, TimeProvider? time = null, Func<string>? newId = null)
     {
         _file = new JsonLinesFile(Path.Combine(dataFolder, FileName), time);
         AttributedNetwork = attributedNetwork;
-        DeviceId = LoadOrCreateDeviceId(Path.Combine(dataFolder, DeviceIdFileName));
+        DeviceId = LoadOrCreateDeviceId(Path.Combine(dataFolder, DeviceIdFileName), newId ?? PlatformIds.NewGuid);
     }
 
     public string DeviceId { get; }
@@ -61,7 +62,7 @@ public sealed class LocalAttributionService : IAttributionService
         });
     }
 
-    static string LoadOrCreateDeviceId(string path)
+    static string LoadOrCreateDeviceId(string path, Func<string> newId)
     {
         var stored = AtomicFile.TryRead(path)?.Trim();
         if (stored is { Length: 32 } && stored.All(Uri.IsHexDigit)) return stored;
@@ -70,8 +71,7 @@ public sealed class LocalAttributionService : IAttributionService
             Log.Error($"Attribution: {path} does not hold a device id; a new one is made");
             AtomicFile.SetAside(path, "not a device id");
         }
-        // An install identity, not a gameplay draw: it must differ between installs whatever the seed.
-        var id = Guid.NewGuid().ToString("N");
+        var id = newId();
         AtomicFile.TryWrite(path, id);
         return id;
     }

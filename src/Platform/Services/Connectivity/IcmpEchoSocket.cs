@@ -100,6 +100,20 @@ sealed class IcmpEchoSocket : IDisposable
         return -1;
     }
 
+    /// <summary>Waits up to <paramref name="within"/> for something to read; returns at once when it is already there.</summary>
+    public void WaitForReply(TimeSpan within)
+    {
+        if (within <= TimeSpan.Zero) return;
+        try
+        {
+            _socket.Poll(within, SelectMode.SelectRead);
+        }
+        catch (SocketException)
+        {
+            // Nothing to wait on: the echoes time out.
+        }
+    }
+
     static ushort Checksum(ReadOnlySpan<byte> bytes)
     {
         uint sum = 0;

@@ -36,7 +36,7 @@ public sealed class IcmpPingService(MainThreadDispatcher dispatcher) : IPingServ
         var request = new PingRequest(address);
         if (Allows is { } allows && !allows(address)) request.Complete(false, -1, "Refused");
         else if (Ipv4(address) is { } to && KeptSocket() is { } socket) SendKept(socket, request, to, timeout);
-        else _ = RunAsync(request, timeout);
+        else dispatcher.RunInBackground(() => EchoAsync(request, timeout));
         return request;
     }
 
@@ -57,11 +57,27 @@ public sealed class IcmpPingService(MainThreadDispatcher dispatcher) : IPingServ
         _pending.Add(new Pending(request, sequence, now, now + (long)(Math.Max(timeout.TotalSeconds, 0.001) * Stopwatch.Frequency)));
     }
 
-    /// <summary>Completes the kept socket's echoes whose replies have come, and those whose time is up.</summary>
+    /// <summary>
+    /// Completes the kept socket's echoes whose replies have come, and those whose time is up. Under
+    /// a dispatcher that awaits background work it waits for each echo's reply or time-out, so every
+    /// echo is answered on the frame after it was sent.
+    /// </summary>
     public void Poll()
     {
         if (_pending.Count == 0 || _socket is null) return;
-        for (var sequence = _socket.NextReply(); sequence >= 0; sequence = _socket.NextReply())
+        CompleteArrived(_socket);
+        while (dispatcher.AwaitsBackgroundWork && _pending.Count > 0)
+        {
+            var firstDeadline = long.MaxValue;
+            foreach (var p in _pending) firstDeadline = Math.Min(firstDeadline, p.Deadline);
+            _socket.WaitForReply(Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), firstDeadline));
+            CompleteArrived(_socket);
+        }
+    }
+
+    void CompleteArrived(IcmpEchoSocket socket)
+    {
+        for (var sequence = socket.NextReply(); sequence >= 0; sequence = socket.NextReply())
         {
             for (var i = 0; i < _pending.Count; i++)
             {
@@ -102,7 +118,7 @@ public sealed class IcmpPingService(MainThreadDispatcher dispatcher) : IPingServ
         return _socket;
     }
 
-    async Task RunAsync(PingRequest request, TimeSpan timeout)
+    static async Task<Action> EchoAsync(PingRequest request, TimeSpan timeout)
     {
         bool succeeded;
         long roundTrip = -1;
@@ -120,7 +136,7 @@ public sealed class IcmpPingService(MainThreadDispatcher dispatcher) : IPingServ
             succeeded = false;
             status = (e.InnerException ?? e).Message;
         }
-        dispatcher.Post(() => request.Complete(succeeded, roundTrip, status));
+        return () => request.Complete(succeeded, roundTrip, status);
     }
 
     public void Dispose() => _socket?.Dispose();

@@ -88,7 +88,7 @@ public sealed class RemoteConfigService : IRemoteConfigService
         _fetching = true;
         LastFetchStatus = RemoteFetchStatus.Pending;
         LastFailureReason = null;
-        _ = Task.Run(async () =>
+        _dispatcher.RunInBackground(async () =>
         {
             RemoteFetchResult result;
             Dictionary<string, string>? values;
@@ -101,7 +101,7 @@ public sealed class RemoteConfigService : IRemoteConfigService
             {
                 (result, values) = (RemoteFetchResult.Failure(RemoteFetchFailureReason.Error, $"the fetch failed: {e.GetType().Name}: {e.Message}"), null);
             }
-            _dispatcher.Post(() => Finish(result, values));
+            return () => Finish(result, values);
         });
     }
 

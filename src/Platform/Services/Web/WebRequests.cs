@@ -87,16 +87,12 @@ public sealed class WebRequests : IWebRequests
         }
     }
 
-    public void Get(string url, Action<WebResponse> completed)
-    {
-        _ = RunAsync();
-
-        async Task RunAsync()
+    public void Get(string url, Action<WebResponse> completed) =>
+        _dispatcher.RunInBackground(async () =>
         {
             var response = await GetAsync(url).ConfigureAwait(false);
-            _dispatcher.Post(() => completed(response));
-        }
-    }
+            return () => completed(response);
+        });
 
     static bool IsRedirect(HttpStatusCode code) => code is HttpStatusCode.MovedPermanently or HttpStatusCode.Found
         or HttpStatusCode.SeeOther or HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect;
