@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # The window played through real key events on a virtual display: on a fresh install Space collects
-# the daily bonus, goes on and dives; F11 goes fullscreen, and the next start comes back fullscreen.
+# the daily bonus, goes on and dives; the window moved and resized by hand, then made fullscreen with
+# F11, is remembered so, and the next start comes back fullscreen.
 # Needs xvfb-run and xdotool; the game is run with loopback pings and a data folder of its own.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -18,6 +19,8 @@ local_run=(--ping 127.0.0.1 --data-dir "$data" --consent-zone not-required --ads
 pid=$!
 win="$(timeout 60 xdotool search --sync --onlyvisible --name '^ToyClaw$' | head -n 1)"
 [ -n "$win" ] || { echo "window_keys: the game window never appeared" >&2; exit 1; }
+xdotool windowsize --sync "$win" 450 800
+xdotool windowmove --sync "$win" 100 60
 xdotool windowfocus --sync "$win"
 # Each Space answers whatever is up: the daily bonus, its claim, the main screen, the tutorial.
 for _ in $(seq 12); do
@@ -37,9 +40,11 @@ def size(png):
 report = json.load(open(f"{folder}/report.json"))
 entries = json.load(open(f"{folder}/settings.json"))["entries"]
 dives, fullscreen = report["dives"], entries["window_fullscreen"]["value"]
-print(f"window_keys: dives {dives}, fullscreen stored {fullscreen}, screenshot {size(folder + '/first.png')}")
+windowed = tuple(entries["window_" + k]["value"] for k in ("x", "y", "width", "height"))
+print(f"window_keys: dives {dives}, fullscreen stored {fullscreen}, windowed {windowed}, screenshot {size(folder + '/first.png')}")
 if dives < 1: sys.exit("window_keys: Space did not start a dive")
 if fullscreen != 1: sys.exit("window_keys: F11 did not leave the window fullscreen in the stored settings")
+if windowed != (100, 60, 450, 800): sys.exit("window_keys: the windowed place and size to come back to were not kept")
 if size(folder + "/first.png") != (1280, 1024): sys.exit("window_keys: the fullscreen screenshot is not the whole screen")
 PY
 

@@ -167,17 +167,40 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
             _uploaded.Drawn(texture);
             return t;
         }
-        fixed (byte* pixels = texture.Pixels)
-        {
-            var image = new RlImage { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            t = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        }
+        t = texture.HasPixels ? Upload(texture, texture.Pixels) : UploadFromSource(texture);
         Raylib_cs.Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
         _uploaded.Add(texture, t);
         texture.BackendHandle = t;
         texture.UploadedVersion = texture.Version;
         if (texture.DropPixelsOnUpload) texture.ReleasePixels();
         return t;
+    }
+
+    static RlTexture Upload(Texture texture, ReadOnlySpan<byte> rgba)
+    {
+        fixed (byte* pixels = rgba)
+        {
+            var image = new RlImage { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Raylib_cs.Raylib.LoadTextureFromImage(image);
+        }
+    }
+
+    // Through a buffer of our own, freed at once: pictures uploaded again after being let go would
+    // otherwise leave large arrays for a full collection to find.
+    static RlTexture UploadFromSource(Texture texture)
+    {
+        var length = texture.Width * texture.Height * 4;
+        var buffer = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)length);
+        try
+        {
+            var rgba = new Span<byte>(buffer, length);
+            texture.CopyPixelsTo(rgba);
+            return Upload(texture, rgba);
+        }
+        finally
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(buffer);
+        }
     }
 
     // Same size and format as the first upload: the GPU copy is overwritten in place.

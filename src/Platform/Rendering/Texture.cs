@@ -22,7 +22,7 @@ public sealed class Texture
     }
 
     /// <summary>A texture whose pixels are fetched from <paramref name="source"/> when first needed.</summary>
-    public Texture(string name, int width, int height, Func<byte[]> source)
+    public Texture(string name, int width, int height, Action<Span<byte>> source)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Texture '{name}' must have a positive size.");
         Name = name;
@@ -43,10 +43,11 @@ public sealed class Texture
     public bool HasPixels => _pixels is not null;
 
     /// <summary>
-    /// Where the pixels can be had again (a file they were kept in, the painter that made them). It must give the
-    /// same picture every time; null for a picture that exists only here.
+    /// Where the pixels can be had again (a file they were kept in, the painter that made them): writes the picture
+    /// into a buffer of <see cref="Width"/> × <see cref="Height"/> × 4 bytes, the same every time. Null for a
+    /// picture that exists only here.
     /// </summary>
-    public Func<byte[]>? PixelSource { get; set; }
+    public Action<Span<byte>>? PixelSource { get; set; }
 
     /// <summary>The frame the backend last drew this texture in; kept by the backend.</summary>
     public long LastDrawnFrame { get; set; }
@@ -54,9 +55,21 @@ public sealed class Texture
     byte[]? FetchPixels()
     {
         if (PixelSource is null) return null;
-        var rgba = PixelSource();
-        if (rgba.Length != Width * Height * 4) throw new InvalidDataException($"Texture '{Name}' needs {Width * Height * 4} bytes, its source gave {rgba.Length}.");
+        var rgba = new byte[Width * Height * 4];
+        PixelSource(rgba);
         return _pixels = rgba;
+    }
+
+    /// <summary>
+    /// Writes the pixels into <paramref name="rgba"/>, from the copy held here or else from the source without
+    /// keeping them: a backend uploading from its own buffer leaves no picture-sized garbage behind.
+    /// </summary>
+    public void CopyPixelsTo(Span<byte> rgba)
+    {
+        if (rgba.Length != Width * Height * 4) throw new ArgumentException($"Texture '{Name}' needs {Width * Height * 4} bytes, got {rgba.Length}.", nameof(rgba));
+        if (_pixels is not null) _pixels.CopyTo(rgba);
+        else if (PixelSource is not null) PixelSource(rgba);
+        else throw new InvalidOperationException($"Texture '{Name}' keeps its pixels only on the GPU now.");
     }
 
     /// <summary>

@@ -30,8 +30,15 @@ public sealed class GameArt
     {
         var sprite = paint();
         sprite.Texture.DropPixelsOnUpload = true;
-        sprite.Texture.PixelSource = () => paint().Texture.Pixels;
+        sprite.Texture.PixelSource = rgba => CopyPainted(paint(), rgba);
         return sprite;
+    }
+
+    static void CopyPainted(Sprite painted, Span<byte> rgba)
+    {
+        var pixels = painted.Texture.Pixels;
+        if (pixels.Length != rgba.Length) throw new InvalidDataException($"'{painted.Name}' was painted at another size this time.");
+        pixels.CopyTo(rgba);
     }
 
     /// <summary>
@@ -65,16 +72,16 @@ public sealed class GameArt
     static Dictionary<string, Sprite>? Complete(Dictionary<string, Sprite>? cached, IReadOnlyList<(string Name, Func<Sprite> Paint)> catalogue) =>
         cached is not null && catalogue.All(entry => cached.ContainsKey(entry.Name)) ? cached : null;
 
-    static Func<byte[]> ReadElsePaint(string name, Func<byte[]> read, Func<Sprite> paint) => () =>
+    static Action<Span<byte>> ReadElsePaint(string name, Action<Span<byte>> read, Func<Sprite> paint) => rgba =>
     {
         try
         {
-            return read();
+            read(rgba);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or FormatException)
         {
             Log.Warning($"The painted sprite '{name}' cannot be read back from the cache ({e.Message}); it is painted again.");
-            return paint().Texture.Pixels;
+            CopyPainted(paint(), rgba);
         }
     };
 

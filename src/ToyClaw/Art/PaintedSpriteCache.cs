@@ -123,16 +123,14 @@ public static class PaintedSpriteCache
         var offset = r.BaseStream.Position;
         if (offset + length > r.BaseStream.Length) throw new EndOfStreamException($"'{name}' is cut short");
         r.BaseStream.Seek(length, SeekOrigin.Current);
-        var texture = new Texture(textureName, width, height, () => ReadPixels(path, offset, length));
+        var texture = new Texture(textureName, width, height, rgba => ReadPixels(path, offset, rgba));
         return new Sprite(name, texture, x, y, w, h, pivot, pixelsPerUnit) { Border = border };
     }
 
-    static byte[] ReadPixels(string path, long offset, int length)
+    static void ReadPixels(string path, long offset, Span<byte> rgba)
     {
         using var file = StoredFile.OpenRead(path, MaxFileBytes, bufferSize: 1) ?? throw new FileNotFoundException("the file is gone", path);
         file.Seek(offset, SeekOrigin.Begin);
-        var pixels = new byte[length];
-        file.ReadExactly(pixels);
-        return pixels;
+        file.ReadExactly(rgba);
     }
 }

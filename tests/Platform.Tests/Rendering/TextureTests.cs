@@ -28,25 +28,29 @@ public sealed class TextureTests
     public void A_texture_with_a_source_fetches_its_pixels_when_wanted_and_again_after_letting_them_go()
     {
         var fetched = 0;
-        var art = new Texture("art", 2, 1, () =>
+        var art = new Texture("art", 2, 1, rgba =>
         {
             fetched++;
-            return [1, 2, 3, 4, 5, 6, 7, 8];
+            new byte[] { 1, 2, 3, 4, 5, 6, 7, 8 }.CopyTo(rgba);
         });
         Assert.False(art.HasPixels);
         Assert.Equal(0, fetched);
 
+        var copy = new byte[8];
+        art.CopyPixelsTo(copy);
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], copy);
+        Assert.False(art.HasPixels);
+
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], art.Pixels);
         Assert.Same(art.Pixels, art.Pixels);
-        Assert.Equal(1, fetched);
+        Assert.Equal(2, fetched);
         art.ReleasePixels();
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], art.Pixels);
-        Assert.Equal(2, fetched);
+        Assert.Equal(3, fetched);
 
-        var wrong = new Texture("wrong", 2, 1, () => new byte[4]);
-        var e = Assert.Throws<InvalidDataException>(() => wrong.Pixels);
-        Assert.Contains("'wrong'", e.Message);
-        Assert.False(wrong.HasPixels);
+        Assert.Throws<ArgumentException>(() => art.CopyPixelsTo(new byte[4]));
+        var gpuOnly = new Texture("gpu only", 2, 1, new byte[8]) { DropPixelsOnUpload = true };
+        gpuOnly.ReleasePixels();
+        Assert.Throws<InvalidOperationException>(() => gpuOnly.CopyPixelsTo(new byte[8]));
     }
 }
-

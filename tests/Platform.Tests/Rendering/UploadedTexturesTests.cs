@@ -51,7 +51,7 @@ public sealed class UploadedTexturesTests
     // A texture as the backend leaves it after its first draw.
     static Texture Uploaded(UploadedTextures<string> uploaded, string name, bool reloadable)
     {
-        var texture = reloadable ? new Texture(name, 1, 1, () => [9, 9, 9, 9]) : new Texture(name, 1, 1, [9, 9, 9, 9]);
+        var texture = reloadable ? new Texture(name, 1, 1, rgba => rgba.Fill(9)) : new Texture(name, 1, 1, [9, 9, 9, 9]);
         _ = texture.Pixels;
         texture.BackendHandle = "gpu " + name;
         if (reloadable) texture.ReleasePixels();
