@@ -107,6 +107,29 @@ public class AudioStreamTests
     }
 
     [Fact]
+    public void Sound_after_sound_on_one_stream_each_ends_on_time_even_one_started_from_the_last_ones_end()
+    {
+        // A stream keeps its end watch for its next sound; the second sound starts while the
+        // first one's watch is still finishing.
+        var bed = new AudioTestBed();
+        var ends = new List<(string Sound, float At)>();
+        AudioController.Play(["tenth"]).OnComplete(() =>
+        {
+            ends.Add(("first", Time.UnscaledTime));
+            AudioController.Play(["half"]).OnComplete(() => ends.Add(("second", Time.UnscaledTime))).Start();
+        }).Start();
+        bed.Host.Advance(1f);
+        AudioController.Play(["tenth"]).OnStop(() => ends.Add(("third", Time.UnscaledTime))).Start();
+        bed.Host.Advance(0.5f);
+
+        Assert.Equal(["first", "second", "third"], ends.Select(e => e.Sound));
+        Assert.InRange(ends[0].At, 0.1f, 0.16f);
+        Assert.InRange(ends[1].At, ends[0].At + 0.49f, ends[0].At + 0.56f);
+        Assert.InRange(ends[2].At, 1.1f, 1.16f);
+        Assert.Empty(AudioController.GetGroup(StreamGroup.FX).GetAllPlaying());
+    }
+
+    [Fact]
     public void Callbacks_added_to_an_inert_handle_run_at_once()
     {
         _ = new AudioTestBed();

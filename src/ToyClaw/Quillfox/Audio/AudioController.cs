@@ -9,7 +9,7 @@ public abstract class AudioController : AudioControllerBase
     public static void Initialize() => LocalizationManager.StaticAwake();
 
     public static PlayingSound PlaySound(string snd_name, StreamGroup group = StreamGroup.FX, float volume_override = 1f, bool loop = false) =>
-        Play([snd_name]).Group((int)group).Volume(volume_override).Loop(loop).Start();
+        Play(snd_name).Group((int)group).Volume(volume_override).Loop(loop).Start();
 
     public static PlayingSound PlaySound(Clip? clip, StreamGroup group = StreamGroup.FX, float volume_override = 1f, bool loop = false) =>
         Play([clip]).Group((int)group).Volume(volume_override).Loop(loop).Start();

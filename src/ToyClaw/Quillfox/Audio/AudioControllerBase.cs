@@ -50,6 +50,9 @@ public abstract class AudioControllerBase
         return new AudioHandler(clip);
     }
 
+    /// <summary>A request for one named sound.</summary>
+    public static AudioHandler Play(string sound) => GetSound(sound) is { } one ? new AudioHandler([one]) : new AudioHandler();
+
     /// <summary>
     /// A request for the named sounds; an entry "||" followed by a number (invariant format) is a
     /// pause in seconds before the next sound, or after the last one.
@@ -61,7 +64,7 @@ public abstract class AudioControllerBase
             LogMessage("ArgumentNull - Audio clip names can not be empty!", true);
             return new AudioHandler();
         }
-        if (sound.Length == 1) return GetSound(sound[0]) is { } one ? new AudioHandler([one]) : new AudioHandler();
+        if (sound.Length == 1) return Play(sound[0]);
         var clips = new List<Clip?>();
         var intervals = new List<float>();
         var pending = 0f;

@@ -21,8 +21,9 @@ public sealed class AudioHandler
     internal bool managed_call_stop = true;
     internal MixerGroup? mixer_group;
     internal float[]? intervals;
-    internal readonly List<Action> complete_action = new();
-    internal readonly List<Action> stop_action = new();
+    // Made on the first callback: most requests have none.
+    internal List<Action>? complete_action;
+    internal List<Action>? stop_action;
     internal Clip?[]? audio_clips;
     PlayingSound? playingSound;
 
@@ -90,14 +91,14 @@ public sealed class AudioHandler
     public AudioHandler OnComplete(Action callback)
     {
         if (isSoundStarted) playingSound!.OnComplete(callback);
-        else complete_action.Add(callback);
+        else (complete_action ??= []).Add(callback);
         return this;
     }
 
     public AudioHandler OnStop(Action callback)
     {
         if (isSoundStarted) playingSound!.OnStop(callback);
-        else stop_action.Add(callback);
+        else (stop_action ??= []).Add(callback);
         return this;
     }
 
@@ -183,8 +184,8 @@ public sealed class AudioHandler
             foreach (var clip in audio_clips!)
             {
                 if (clip is null || group.GetPlaying(clip.Name) is not { } running) continue;
-                foreach (var c in complete_action) running.OnComplete(c);
-                foreach (var c in stop_action) running.OnStop(c);
+                if (complete_action is not null) foreach (var c in complete_action) running.OnComplete(c);
+                if (stop_action is not null) foreach (var c in stop_action) running.OnStop(c);
                 playingSound = running;
                 return running;
             }
@@ -193,7 +194,7 @@ public sealed class AudioHandler
         var stream = source is not null ? new AudioStream(source, group, true) : group.GetEmpty();
         var firstOnly = audio_clips!.Length <= 1 && intervals is not { Length: > 0 };
         playingSound = stream.Play(this, firstOnly);
-        complete_action.Clear();
+        complete_action?.Clear();
         return playingSound;
     }
 

@@ -18,9 +18,12 @@ public sealed class AudioStream
     bool mute_self;
     float volume_self = 1f;
     internal readonly bool custom_source;
-    List<Action> OnComplete = new();
-    List<Action> OnStop = new();
+    // Replaced, never changed in place, so a callback that adds or removes one cannot upset a call in progress.
+    Action[] OnComplete = [];
+    Action[] OnStop = [];
     Coroutine? sound_stop_monitor;
+    // The stop monitor's routine, kept for the stream's next sound: a sound is played on every catch and collect.
+    CoroutineHandler.Wait? stop_monitor_wait;
     AudioSequenceStream? sequence_playing;
     Coroutine? smooth_voume_change_action;
 
@@ -117,8 +120,8 @@ public sealed class AudioStream
             Log.Error("AudioStream: Play is called on null AudioSource");
             return PlayingSound.Empty;
         }
-        OnComplete = new List<Action>(handler.complete_action);
-        OnStop = new List<Action>(handler.stop_action);
+        OnComplete = handler.complete_action is { Count: > 0 } complete ? [.. complete] : [];
+        OnStop = handler.stop_action is { Count: > 0 } stop ? [.. stop] : [];
         var s = src!;
         s.IgnoreListenerPause = handler.ignore_pause;
         s.OutputMixerGroup = handler.mixer_group;
@@ -181,7 +184,7 @@ public sealed class AudioStream
             src.Clip = null;
         }
         var callbacks = OnStop;
-        OnStop = new List<Action>();
+        OnStop = [];
         AudioCallbacks.Invoke(callbacks, "Audio On Stop");
     }
 
@@ -241,24 +244,24 @@ public sealed class AudioStream
     /// <summary>The natural end: completion callbacks, then the stop.</summary>
     public void CompleteStream()
     {
-        if (busy && OnComplete.Count > 0)
+        if (busy && OnComplete.Length > 0)
         {
             var callbacks = OnComplete;
-            OnComplete = new List<Action>();
+            OnComplete = [];
             AudioCallbacks.Invoke(callbacks, "Audio On Complete");
         }
         Stop();
     }
 
-    internal void AddOnComplete(Action callback) => OnComplete = new List<Action>(OnComplete) { callback };
+    internal void AddOnComplete(Action callback) => OnComplete = [.. OnComplete, callback];
 
-    internal void AddOnStop(Action callback) => OnStop = new List<Action>(OnStop) { callback };
+    internal void AddOnStop(Action callback) => OnStop = [.. OnStop, callback];
 
     internal void RemoveOnStop(Action callback)
     {
-        var next = new List<Action>(OnStop);
-        next.Remove(callback);
-        OnStop = next;
+        var at = Array.IndexOf(OnStop, callback);
+        if (at < 0) return;
+        OnStop = [.. OnStop.AsSpan(0, at), .. OnStop.AsSpan(at + 1)];
     }
 
     public bool IsPlaying() => busy;
@@ -303,7 +306,10 @@ public sealed class AudioStream
     public void StartSoundStopMonitor()
     {
         if (sound_stop_monitor is { IsDone: false } || !HasSource) return;
-        sound_stop_monitor = CoroutineHandler.Start(new WaitForEndAudioSource(src!), CompleteStream, false, false);
+        // The routine can be reused: the last monitor has ended or was stopped, so nothing steps it again.
+        stop_monitor_wait ??= new CoroutineHandler.Wait(new WaitForEndAudioSource(src!), CompleteStream, false);
+        stop_monitor_wait.Reset();
+        sound_stop_monitor = CoroutineHandler.Start(stop_monitor_wait);
     }
 
     public void KillSoundStopMonitor()

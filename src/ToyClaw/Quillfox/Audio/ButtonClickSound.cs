@@ -11,5 +11,5 @@ public sealed class ButtonClickSound : Behaviour
     public void OnPointerClick() => Play();
 
     public static PlayingSound Play() =>
-        AudioControllerBase.Play([ClickSoundName]).Group(StreamGroup.FX).IgnorePause(true).Start();
+        AudioControllerBase.Play(ClickSoundName).Group(StreamGroup.FX).IgnorePause(true).Start();
 }
