@@ -7,6 +7,8 @@ namespace Platform.Services.Haptics;
 public sealed class LoggedHaptics(ISettingsStore settings) : IHaptics
 {
     public const string EnabledKey = "haptics_enabled";
+    // Every catch plays one: the log lines are built once.
+    static readonly string?[] Messages = BuildMessages();
 
     public bool IsPrepared { get; private set; }
 
@@ -30,7 +32,16 @@ public sealed class LoggedHaptics(ISettingsStore settings) : IHaptics
     public bool Play(HapticPattern pattern)
     {
         if (!Enabled) return false;
-        Log.Info("Haptics: " + pattern);
+        var i = (int)pattern;
+        Log.Info((uint)i < (uint)Messages.Length && Messages[i] is { } message ? message : "Haptics: " + pattern);
         return true;
+    }
+
+    static string?[] BuildMessages()
+    {
+        var patterns = Enum.GetValues<HapticPattern>();
+        var messages = new string?[(int)patterns.Max() + 1];
+        foreach (var p in patterns) messages[(int)p] = "Haptics: " + p;
+        return messages;
     }
 }
