@@ -24,6 +24,14 @@ public sealed class Scene
         for (var i = 0; i < _roots.Count; i++) Collect(_roots[i], results, includeInactive);
     }
 
+    /// <summary>The first live component of type T in the order <see cref="FindComponents{T}"/> gives.</summary>
+    public T? FindFirst<T>(bool includeInactive) where T : class
+    {
+        for (var i = 0; i < _roots.Count; i++)
+            if (_roots[i].GetComponentInChildren<T>(includeInactive) is { } found) return found;
+        return null;
+    }
+
     static void Collect<T>(GameObject o, List<T> results, bool includeInactive) where T : class
     {
         if (!includeInactive && !o.ActiveInHierarchy) return;

@@ -48,11 +48,9 @@ public static class SceneManager
         return list;
     }
 
-    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
-    {
-        var all = FindObjectsOfType<T>(includeInactive);
-        return all.Count > 0 ? all[0] : null;
-    }
+    /// <summary>The first of <see cref="FindObjectsOfType{T}"/>, found without walking the rest: some callers look every frame.</summary>
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
+        _active.FindFirst<T>(includeInactive) ?? _persistent.FindFirst<T>(includeInactive);
 
     internal static void Reset()
     {
