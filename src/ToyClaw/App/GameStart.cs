@@ -74,7 +74,7 @@ public sealed class GameStart : IDisposable
             ConsentZone = options.ConsentZone,
             NextScene = GameSceneBuilder.SceneName,
             NextSceneSteps = GameSceneBuilder.Steps(seams, art),
-            NextSceneFrameBudget = headless ? TimeSpan.Zero : null,
+            NextSceneFrameBudget = headless ? TimeSpan.Zero : WindowLoadingFrameBudget,
             // One provider in both slots: there is one ad network, and whichever slot the remote
             // "adsProvider" picks, the game's seams and the run's counters are the same.
             Ads = scene =>
@@ -122,6 +122,12 @@ public sealed class GameStart : IDisposable
             else deadline = clock.Elapsed;
         }
     }
+
+    /// <summary>
+    /// The build time of one loading frame in the window: the screen shows only a bar, which moves
+    /// smoothly enough at 30 frames a second, and every frame drawn besides is time not spent building.
+    /// </summary>
+    public static readonly TimeSpan WindowLoadingFrameBudget = TimeSpan.FromMilliseconds(25);
 
     /// <summary>The game asks for consent wherever the rules apply.</summary>
     public static readonly AnalyticsSettings GameAnalyticsSettings = new() { GdprConsentEnabled = true };
