@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Platform.Engine;
 using Platform.Rendering;
 using Raylib_cs;
@@ -21,23 +20,24 @@ namespace Platform.Raylib;
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
 {
-    public const int FontAtlasSize = 96;
+    public const int FontAtlasSize = FontAtlas.Size;
     /// <summary>About twenty seconds at 60 frames a second: a screen opened again soon after is still uploaded.</summary>
     public const int IdleFramesBeforeRelease = 1200;
-    // Raylib's own padding between glyphs in a TTF atlas.
-    const int GlyphPadding = 4;
     const int Triangles = 0x0004;
 
     readonly UploadedTextures<RlTexture> _uploaded = new(IdleFramesBeforeRelease, Raylib_cs.Raylib.UnloadTexture);
     readonly List<(Font Owner, RlFont Gpu)> _fonts = new();
     readonly Stack<Rendering.Rect> _clips = new();
     readonly IReadOnlyList<string> _defaultFontFiles;
+    Task<FontAtlas?>? _defaultFace;
     readonly RlTexture _white;
     Vector2 _origin;
 
-    public RaylibRenderer(IReadOnlyList<string> defaultFontFiles)
+    /// <param name="defaultFace">the default font's face, rasterised elsewhere (null rasterises it on first use).</param>
+    public RaylibRenderer(IReadOnlyList<string> defaultFontFiles, Task<FontAtlas?>? defaultFace = null)
     {
         _defaultFontFiles = defaultFontFiles;
+        _defaultFace = defaultFace;
         var img = Raylib_cs.Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
         _white = Raylib_cs.Raylib.LoadTextureFromImage(img);
         Raylib_cs.Raylib.UnloadImage(img);
@@ -228,17 +228,14 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
     RlFont Resolve(Font font)
     {
         if (font.BackendHandle is RlFont f) return f;
-        var files = font.FilePath is { } own ? [own] : _defaultFontFiles;
         f = Raylib_cs.Raylib.GetFontDefault();
         var source = "built-in";
-        foreach (var file in files)
-        {
-            if (!File.Exists(file)) continue;
-            if (LoadTtf(file) is not { } loaded) continue;
-            f = loaded;
-            source = file;
-            break;
-        }
+        using (var atlas = font.FilePath is { } own ? FontAtlas.Rasterise(own) : TakeDefaultFace())
+            if (atlas?.Upload() is { } loaded)
+            {
+                f = loaded;
+                source = atlas.File;
+            }
         if (source == "built-in") Log.Warning($"Font '{font.Name}': no TTF found, using the built-in font.");
         if (ReferenceEquals(font, Font.Default)) DefaultFontSource = source;
         font.BackendHandle = f;
@@ -246,63 +243,13 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
         return f;
     }
 
-    /// <summary>
-    /// Rasterises the face as raylib's own TTF loader does, but builds the atlas's mipmaps on the CPU:
-    /// a software GL driver takes most of the start-up's first frame to generate them.
-    /// </summary>
-    static RlFont? LoadTtf(string file)
+    // The face prepared while the window opened, else rasterised now; a second font on the default files rasterises its own.
+    FontAtlas? TakeDefaultFace()
     {
-        byte[] data;
-        try
-        {
-            data = File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Font file '{file}' cannot be read: {e.Message}");
-            return null;
-        }
-        GlyphInfo* glyphs;
-        fixed (byte* bytes = data)
-        fixed (int* codepoints = Codepoints)
-            glyphs = Raylib_cs.Raylib.LoadFontData(bytes, data.Length, FontAtlasSize, codepoints, Codepoints.Length, FontType.Default);
-        if (glyphs is null) return null;
-        Rectangle* recs;
-        var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, FontAtlasSize, GlyphPadding, 0);
-        var texture = UploadWithMipmaps(atlas);
-        Raylib_cs.Raylib.UnloadImage(atlas);
-        if (texture.Id == 0)
-        {
-            Raylib_cs.Raylib.UnloadFontData(glyphs, Codepoints.Length);
-            Raylib_cs.Raylib.MemFree(recs);
-            return null;
-        }
-        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return new RlFont { BaseSize = FontAtlasSize, GlyphCount = Codepoints.Length, GlyphPadding = GlyphPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        if (_defaultFace is not { } prepared) return FontAtlas.First(_defaultFontFiles);
+        _defaultFace = null;
+        return prepared.GetAwaiter().GetResult();
     }
-
-    static RlTexture UploadWithMipmaps(RlImage atlas)
-    {
-        const int channels = 2;
-        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) return Raylib_cs.Raylib.LoadTextureFromImage(atlas);
-        var length = MipChain.Length(atlas.Width, atlas.Height, channels);
-        var chain = (byte*)NativeMemory.Alloc((nuint)length);
-        try
-        {
-            var levels = new Span<byte>(chain, length);
-            new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * channels).CopyTo(levels);
-            MipChain.Fill(levels, atlas.Width, atlas.Height, channels);
-            var image = atlas with { Data = chain, Mipmaps = MipChain.LevelCount(atlas.Width, atlas.Height) };
-            return Raylib_cs.Raylib.LoadTextureFromImage(image);
-        }
-        finally
-        {
-            NativeMemory.Free(chain);
-        }
-    }
-
-    // Latin-1 plus the few symbols the game writes.
-    static readonly int[] Codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat([0x2014, 0x2026, 0x20AC, 0x2605, 0x2192]).ToArray();
 
     static float Spacing(RlFont f, float size) => f.Texture.Id == Raylib_cs.Raylib.GetFontDefault().Texture.Id ? size / 10f : 0f;
 
@@ -320,6 +267,8 @@ public sealed unsafe class RaylibRenderer : IRenderer2D, IDisposable
             if (gpu.Texture.Id != Raylib_cs.Raylib.GetFontDefault().Texture.Id) Raylib_cs.Raylib.UnloadFont(gpu);
             owner.BackendHandle = null;
         }
+        if (_defaultFace is { } unused) unused.GetAwaiter().GetResult()?.Dispose();
+        _defaultFace = null;
         Raylib_cs.Raylib.UnloadTexture(_white);
         _uploaded.Clear();
         _fonts.Clear();

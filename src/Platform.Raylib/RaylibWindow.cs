@@ -35,6 +35,8 @@ public sealed class RaylibWindow(GameHost host, WindowSettings settings)
     readonly GamepadReader _gamepad = new();
     XRawClickWatch? _clicks;
     bool _focused = true;
+    bool _paced;
+    Task<FontAtlas?>? _defaultFace;
     bool _minimised;
     // The windowed placement to come back to from fullscreen, and to remember while fullscreen.
     WindowPlacement _windowed;
@@ -51,6 +53,9 @@ public sealed class RaylibWindow(GameHost host, WindowSettings settings)
     {
         if (IsOpen) return true;
         RlRaylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Rasterising the text face needs no GL: it is done while the window opens.
+        var fontFiles = settings.DefaultFontFiles;
+        _defaultFace ??= Task.Run(() => FontAtlas.First(fontFiles));
         RlRaylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         RlRaylib.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!RlRaylib.IsWindowReady())
@@ -63,7 +68,8 @@ public sealed class RaylibWindow(GameHost host, WindowSettings settings)
         RlRaylib.SetWindowMinSize(MinWidth, MinHeight);
         Place();
         RlRaylib.SetExitKey(KeyboardKey.Null);
-        RlRaylib.SetTargetFPS(Application.TargetFrameRate);
+        _paced = settings.StartUpOver is null;
+        RlRaylib.SetTargetFPS(_paced ? Application.TargetFrameRate : 0);
         if (settings.OpeningBackdrop is { } backdrop) DrawOpeningFrame(backdrop);
         return true;
     }
@@ -84,7 +90,7 @@ public sealed class RaylibWindow(GameHost host, WindowSettings settings)
         if (!Open()) return 1;
         var exitCode = 0;
         using (_clicks = XRawClickWatch.Open())
-        using (var renderer = new RaylibRenderer(settings.DefaultFontFiles))
+        using (var renderer = new RaylibRenderer(settings.DefaultFontFiles, _defaultFace))
         {
             host.AddSystem(new RenderSystem(renderer));
             exitCode = Loop(renderer);
@@ -117,6 +123,7 @@ public sealed class RaylibWindow(GameHost host, WindowSettings settings)
             host.Step((float)(now - last));
             last = now;
             FramesRun++;
+            PaceOnceStartedUp();
 
             if (!timeUp) continue;
             if (settings.ScreenshotPath is null) return 0;
@@ -129,6 +136,13 @@ public sealed class RaylibWindow(GameHost host, WindowSettings settings)
             return 1;
         }
         return 0;
+    }
+
+    void PaceOnceStartedUp()
+    {
+        if (_paced || !settings.StartUpOver!()) return;
+        _paced = true;
+        RlRaylib.SetTargetFPS(Application.TargetFrameRate);
     }
 
     void WatchWindowState()

@@ -25,6 +25,13 @@ public sealed record WindowSettings
     /// <summary>Called once the opening frame is on the screen.</summary>
     public Action? OpeningFrameShown { get; init; }
 
+    /// <summary>
+    /// Until this first says the start-up is over, frames are not held to the target frame rate: each
+    /// loading frame and each of the game's first frames waits on its own work only, not on the next
+    /// 60 Hz beat. Asked once a frame until then; null paces every frame.
+    /// </summary>
+    public Func<bool>? StartUpOver { get; init; }
+
     /// <summary>Where the window keeps its size, position and fullscreen state between runs; null forgets them.</summary>
     public Platform.Storage.ISettingsStore? Remember { get; init; }
 

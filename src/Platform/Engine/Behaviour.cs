@@ -77,7 +77,8 @@ public abstract class Behaviour : Component
         if (!_awoken)
         {
             _awoken = true;
-            Guard(Awake);
+            try { Awake(); }
+            catch (Exception e) { Log.Exception(e, this); }
             if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
         }
         if (_enabled && !IsActiveAndEnabled) DoEnable();
@@ -108,8 +109,14 @@ public abstract class Behaviour : Component
 
     internal bool WasAwoken => _awoken;
 
-    internal void RunStart() { Started = true; Guard(Start); }
-    // The per-frame, contact and switch hooks guard inline: a method group or closure passed to
+    internal void RunStart()
+    {
+        Started = true;
+        try { Start(); }
+        catch (Exception e) { Log.Exception(e, this); }
+    }
+
+    // The life-cycle, per-frame, contact and switch hooks guard inline: a method group or closure passed to
     // Guard would allocate a delegate at every call, and objects switch on and off all through a dive.
     internal void RunUpdate()
     {

@@ -20,14 +20,16 @@ public sealed class Scene
     /// <summary>Every live component of type T under this scene's roots, depth first in sibling order.</summary>
     public void FindComponents<T>(List<T> results, bool includeInactive) where T : class
     {
-        foreach (var root in _roots.ToArray()) Collect(root, results, includeInactive);
+        // By index: the walk only reads, and a copy or a boxed enumerator would allocate on every lookup.
+        for (var i = 0; i < _roots.Count; i++) Collect(_roots[i], results, includeInactive);
     }
 
     static void Collect<T>(GameObject o, List<T> results, bool includeInactive) where T : class
     {
         if (!includeInactive && !o.ActiveInHierarchy) return;
         o.GetComponents(results);
-        foreach (var child in o.Transform.Children) Collect(child.GameObject, results, includeInactive);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i].GameObject, results, includeInactive);
     }
 
     internal void DestroyAll()

@@ -15,6 +15,9 @@ public sealed class Transform
 
     internal Transform(GameObject owner) => GameObject = owner;
 
+    /// <summary>Kept delegates for this transform's tweens; made on its first tween.</summary>
+    internal Tweening.TransformAccess? TweenAccess { get; set; }
+
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
     public int ChildCount => _children.Count;

@@ -74,7 +74,7 @@ public sealed class GameStart : IDisposable
             ConsentZone = options.ConsentZone,
             NextScene = GameSceneBuilder.SceneName,
             NextSceneSteps = GameSceneBuilder.Steps(seams, art),
-            NextSceneFrameBudget = headless ? TimeSpan.Zero : null,
+            NextSceneFrameBudget = headless ? TimeSpan.Zero : WindowLoadingFrameBudget,
             // One provider in both slots: there is one ad network, and whichever slot the remote
             // "adsProvider" picks, the game's seams and the run's counters are the same.
             Ads = scene =>
@@ -101,27 +101,21 @@ public sealed class GameStart : IDisposable
 
     /// <summary>
     /// Runs the loading screen until the game scene is active or <paramref name="gameSeconds"/> have
-    /// passed. Paced, its frames keep to the wall clock, as a window's would: the start-up waits on
-    /// background work (the analytics SDK's check, the fetch) that a host running flat out would leave
-    /// behind. Each frame waits only for what is left of its slot after its work, never a whole frame
-    /// on top. Unpaced (QA's --fast), it never sleeps.
+    /// passed, flat out: headless, each frame first waits for the background work (the analytics SDK's
+    /// check, the fetch) asked on the frame before, so sleeping between frames would change nothing
+    /// but how long the run takes.
     /// </summary>
-    public static void RunLoadingScreen(HeadlessHost host, float gameSeconds, bool paced = true)
+    public static void RunLoadingScreen(HeadlessHost host, float gameSeconds)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        var slot = TimeSpan.FromSeconds(host.FrameDelta);
-        var deadline = TimeSpan.Zero;
         while (SceneManager.ActiveScene.Name != GameSceneBuilder.SceneName && Time.GameTime + host.FrameDelta * 0.5f < gameSeconds)
-        {
             host.Frame();
-            if (!paced) continue;
-            deadline += slot;
-            var left = deadline - clock.Elapsed;
-            if (left > TimeSpan.Zero) Thread.Sleep(left);
-            // A slow frame moves the next deadline instead of making the following frames hurry.
-            else deadline = clock.Elapsed;
-        }
     }
+
+    /// <summary>
+    /// The build time of one loading frame in the window: the screen shows only a bar, which moves
+    /// smoothly enough at 30 frames a second, and every frame drawn besides is time not spent building.
+    /// </summary>
+    public static readonly TimeSpan WindowLoadingFrameBudget = TimeSpan.FromMilliseconds(25);
 
     /// <summary>The game asks for consent wherever the rules apply.</summary>
     public static readonly AnalyticsSettings GameAnalyticsSettings = new() { GdprConsentEnabled = true };

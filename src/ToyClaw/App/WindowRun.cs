@@ -30,6 +30,7 @@ public sealed class WindowRun(GameOptions options, TextWriter console)
             Opened = timeline.MarkWindowOpen,
             OpeningBackdrop = PreloaderScreenBuilder.Backdrop,
             OpeningFrameShown = timeline.MarkFirstFrame,
+            StartUpOver = () => Pelloro.Core.HasInstance && Pelloro.Core.Instance!.StartUpDone,
         });
         // Reading the sprites and starting the services need no window, so they run while it opens:
         // nothing else touches the engine until this thread waits for them, and the window only reads

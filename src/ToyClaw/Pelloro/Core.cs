@@ -35,6 +35,9 @@ public sealed class Core : MonoSingleton<Core>
 
     public LifetimeToyCounters Counters => _counters;
 
+    /// <summary>Every start-up step has run: the first screen is up and takes taps.</summary>
+    public bool StartUpDone { get; private set; }
+
     public int monsters => Counters.Monsters;
     public int santas => Counters.Santas;
 
@@ -75,6 +78,7 @@ public sealed class Core : MonoSingleton<Core>
         Seams.Notifications.Init();
         Seams.ToyMachineLight.Init();
         Seams.UI.DisableDark();
+        StartUpDone = true;
     }
 
     /// <summary>The depth step: depth from the claw's height, then the blocks, then the camera.</summary>

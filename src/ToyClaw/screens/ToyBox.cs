@@ -33,7 +33,8 @@ public sealed class ToyBox : Behaviour
     GameObject? _floatingMoney, _spawnedConffety;
     Tween? _coinScale, _shineScale, _shineFade;
     Canvas? _canvas;
-    string _rewardText = "";
+    string _rewardText = "", _statusKey = "", _countKey = "", _countText = "";
+    int _shownCount = -1;
 
     /// <summary>The scene's references; set by the builder.</summary>
     internal TrophyUI Room { get; set; } = null!;
@@ -58,6 +59,10 @@ public sealed class ToyBox : Behaviour
     {
         _boxButton.OnClick.AddListener(TakeReward);
         _rewardText = "$" + (2 * _price).ToString(CultureInfo.InvariantCulture);
+        // The room reopens often: the slot's keys and its count text are built once, not on every opening.
+        var id = _id.ToString(CultureInfo.InvariantCulture);
+        _statusKey = StatusKey + id;
+        _countKey = CountKey + id;
     }
 
     protected override void OnEnable()
@@ -67,9 +72,14 @@ public sealed class ToyBox : Behaviour
             _floatingMoney.Destroy();
             _floatingMoney = null;
         }
-        var id = _id.ToString(CultureInfo.InvariantCulture);
-        _toyBoxStatus = (ToyBoxStatus)Storage.GetValue(StatusKey + id, 0);
-        _toyCount.Content = Storage.GetValue(CountKey + id, 0).ToString(CultureInfo.InvariantCulture) + " toys";
+        _toyBoxStatus = (ToyBoxStatus)Storage.GetValue(_statusKey, 0);
+        var count = Storage.GetValue(_countKey, 0);
+        if (count != _shownCount)
+        {
+            _shownCount = count;
+            _countText = count.ToString(CultureInfo.InvariantCulture) + " toys";
+        }
+        _toyCount.Content = _countText;
         switch (_toyBoxStatus)
         {
             case ToyBoxStatus.closed:
@@ -137,7 +147,7 @@ public sealed class ToyBox : Behaviour
         _boxButton.Interactable = false;
         _coin.SetActive(false);
         _toyBoxStatus = ToyBoxStatus.opened;
-        Storage.SetValue(StatusKey + _id.ToString(CultureInfo.InvariantCulture), (int)ToyBoxStatus.opened);
+        Storage.SetValue(_statusKey, (int)ToyBoxStatus.opened);
 
         var popUp = _floatingMoneyPrefab.Instantiate<FloatingMoneyText>(Transform);
         popUp.Transform.LocalScale = Vector3.One;

@@ -151,6 +151,31 @@ public class TweenerTests
     }
 
     [Fact]
+    public void A_transform_tweened_again_and_again_moves_only_the_property_and_axis_asked_each_time()
+    {
+        // Each transform keeps its tween delegates: a later tween must still reach its own
+        // transform, property and axis, never one kept from an earlier tween.
+        var host = TweenHost.Create();
+        var a = new GameObject("a").Transform;
+        var b = new GameObject("b").Transform;
+
+        a.TweenScale(2f, 0.2f);
+        a.TweenPositionX(5f, 0.2f);
+        b.TweenPositionX(7f, 0.2f);
+        host.Run(0.2f);
+        a.TweenScale(0.5f, 0.2f);
+        a.TweenPositionY(-3f, 0.2f);
+        a.TweenLocalPositionZ(4f, 0.2f);
+        b.TweenScaleY(3f, 0.2f);
+        host.Run(0.2f);
+
+        Assert.Equal(new Vector3(0.5f), a.LocalScale);
+        Assert.Equal(new Vector3(5, -3, 4), a.Position);
+        Assert.Equal(new Vector3(7, 0, 0), b.Position);
+        Assert.Equal(new Vector3(1, 3, 1), b.LocalScale);
+    }
+
+    [Fact]
     public void Bad_arguments_are_refused_with_a_clear_error()
     {
         TweenHost.Create();

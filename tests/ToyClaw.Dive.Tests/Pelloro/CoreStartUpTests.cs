@@ -1,3 +1,4 @@
+using Pelloro;
 using Platform.Engine;
 using Platform.Storage;
 using ToyClaw.Tests.Fixtures;
@@ -18,6 +19,7 @@ public class CoreStartUpTests
 
         game.Host.Frame();
         Assert.Equal(123, MoneyController.Money.Value); // step 1 ran at the end of frame 0
+        Assert.False(Core.Instance!.StartUpDone);
         game.Host.Frames(GameFixture.StartUpFrames);
 
         (string, int)[] expected =
@@ -39,6 +41,7 @@ public class CoreStartUpTests
         Assert.Equal(expected, game.Collaborators.Journal.Where(j => !PerStep.Contains(j.Call)).Take(expected.Length));
         Assert.Equal(60, Application.TargetFrameRate);
         Assert.Equal(SessionState.Idle, game.Session.CurrentSessionState);
+        Assert.True(Core.Instance.StartUpDone);
     }
 
     [Fact]
