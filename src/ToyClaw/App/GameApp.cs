@@ -11,8 +11,7 @@ public static class GameApp
     public const int Ok = 0, BadCommandLine = 2;
 
     /// <param name="stdin">where a --commands script is read; the console when null.</param>
-    /// <param name="paceLoadingScreen">false runs a headless loading screen flat out, as --fast does; for callers in this process that wait on it.</param>
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, TextReader? stdin = null, bool paceLoadingScreen = true)
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, TextReader? stdin = null)
     {
         GameOptions options;
         try
@@ -89,7 +88,6 @@ public static class GameApp
             var run = new HeadlessRun(options.Seed ?? Environment.TickCount, options.Seconds ?? HeadlessRun.DefaultSeconds, GameClock.FollowingFrames(options.Now))
             {
                 Options = options,
-                PaceLoadingScreen = paceLoadingScreen,
             };
             if (options.Commands) run.Run(stdin ?? Console.In, stdout);
             else run.Run();

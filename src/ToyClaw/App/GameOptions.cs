@@ -56,7 +56,7 @@ public sealed record GameOptions
           --now ISO-8601          start the game's wall clock at that instant (UTC unless it names
                                   an offset), e.g. 2026-03-01T09:30:00Z; it then runs at normal speed
                                   (headless: as the game's frames pass)
-          --fast                  (headless) never sleep: the loading screen runs flat out too
+          --fast                  (headless) never sleep, as every headless run now does; kept for scripts
           --consent-zone auto|required|not-required   whether the consent window is asked for
                                   (default auto: from the machine's time zone and locale)
           --autoplay-consent accept|reject   how --autoplay answers the consent window (default accept)

@@ -101,26 +101,14 @@ public sealed class GameStart : IDisposable
 
     /// <summary>
     /// Runs the loading screen until the game scene is active or <paramref name="gameSeconds"/> have
-    /// passed. Paced, its frames keep to the wall clock, as a window's would: the start-up waits on
-    /// background work (the analytics SDK's check, the fetch) that a host running flat out would leave
-    /// behind. Each frame waits only for what is left of its slot after its work, never a whole frame
-    /// on top. Unpaced (QA's --fast), it never sleeps.
+    /// passed, flat out: headless, each frame first waits for the background work (the analytics SDK's
+    /// check, the fetch) asked on the frame before, so sleeping between frames would change nothing
+    /// but how long the run takes.
     /// </summary>
-    public static void RunLoadingScreen(HeadlessHost host, float gameSeconds, bool paced = true)
+    public static void RunLoadingScreen(HeadlessHost host, float gameSeconds)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        var slot = TimeSpan.FromSeconds(host.FrameDelta);
-        var deadline = TimeSpan.Zero;
         while (SceneManager.ActiveScene.Name != GameSceneBuilder.SceneName && Time.GameTime + host.FrameDelta * 0.5f < gameSeconds)
-        {
             host.Frame();
-            if (!paced) continue;
-            deadline += slot;
-            var left = deadline - clock.Elapsed;
-            if (left > TimeSpan.Zero) Thread.Sleep(left);
-            // A slow frame moves the next deadline instead of making the following frames hurry.
-            else deadline = clock.Elapsed;
-        }
     }
 
     /// <summary>

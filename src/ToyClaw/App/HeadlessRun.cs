@@ -27,8 +27,6 @@ public sealed class HeadlessRun
     public RunReport Report { get; } = GameRunReport.Create();
     public GameOptions Options { get; init; } = new();
 
-    /// <summary>False runs the loading screen flat out even without --fast.</summary>
-    public bool PaceLoadingScreen { get; init; } = true;
     AutoplayOnLoad? _autoplay;
 
     public AutoPlayer? Player => _autoplay?.Player;
@@ -50,7 +48,7 @@ public sealed class HeadlessRun
     {
         var start = GameBoot.Start(Host, Seams, Options);
         Report.Add("startup_ms", start.Timeline.ToReport);
-        GameStart.RunLoadingScreen(Host, _seconds, paced: PaceLoadingScreen && !Options.Fast);
+        GameStart.RunLoadingScreen(Host, _seconds);
         if (Options.Autoplay) _autoplay = Host.AddSystem(new AutoplayOnLoad { AcceptsConsent = Options.AutoplayAcceptsConsent });
         return start;
     }

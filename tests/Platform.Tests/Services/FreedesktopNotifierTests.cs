@@ -36,8 +36,12 @@ public sealed class FreedesktopNotifierTests : IDisposable
         Assert.Empty(sent[0].Actions);
         Assert.Equal(-1, sent[0].ExpireTimeout);
 
-        notifier.CloseShown();
-        WaitFor(() => service.Closed.Count == 2, "both reminders closed");
+        // The service may have the second reminder before the notifier has its id back: ask again until both are closed.
+        WaitFor(() =>
+        {
+            notifier.CloseShown();
+            return service.Closed.Count == 2;
+        }, "both reminders closed");
         Assert.Equal(sent.Select(n => n.Id).Order(), service.Closed.Order());
         Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Warning);
 

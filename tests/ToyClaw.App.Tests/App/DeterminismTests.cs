@@ -56,11 +56,11 @@ public class DeterminismTests
 
     /// <summary>
     /// The executable as separate processes side by side (each its own string hashing, thread timing
-    /// and load from the others), paced and flat out, each fetching its remote values from a server
+    /// and load from the others), with and without --fast, each fetching its remote values from a server
     /// of its own that answers at once or late, as a busy machine or network would.
     /// </summary>
     [Fact]
-    public async Task One_seed_plays_one_game_in_processes_side_by_side_paced_or_flat_out_whenever_its_fetch_answers()
+    public async Task One_seed_plays_one_game_in_processes_side_by_side_with_or_without_fast_whenever_its_fetch_answers()
     {
         using var paced = new AppRun();
         using var fast = new AppRun();

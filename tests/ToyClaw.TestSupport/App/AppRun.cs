@@ -35,9 +35,7 @@ sealed class AppRun : IDisposable
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
-        // The loading screen runs flat out: its frames need not keep to the wall clock here, and the
-        // executable's own runs (GameProcess) still pace it.
-        var code = GameApp.Run([.. LoopbackPing, .. args], stdout, stderr, commands, paceLoadingScreen: false);
+        var code = GameApp.Run([.. LoopbackPing, .. args], stdout, stderr, commands);
         return (code, stdout.ToString(), stderr.ToString());
     }
 
