@@ -15,6 +15,8 @@ public sealed class PlayingSound : CustomWait
     public const string log_prefix = "AudioController: ";
 
     AudioStream? stream;
+    // The one delegate put on the stream and later taken off it again.
+    readonly Action? dispose;
     bool isPlaying;
     readonly bool allowWarnings;
 
@@ -24,7 +26,8 @@ public sealed class PlayingSound : CustomWait
         this.stream = stream;
         isPlaying = true;
         allowWarnings = true;
-        stream.AddOnStop(Dispose);
+        dispose = Dispose;
+        stream.AddOnStop(dispose);
     }
 
     internal static PlayingSound Empty => new(null);
@@ -152,7 +155,7 @@ public sealed class PlayingSound : CustomWait
 
     public void Dispose()
     {
-        stream?.RemoveOnStop(Dispose);
+        if (dispose is not null) stream?.RemoveOnStop(dispose);
         stream = null;
         isPlaying = false;
     }
