@@ -123,7 +123,8 @@ public sealed class GameObject
         foreach (var c in components)
             if (!c.IsDestroyed) c.OnHierarchyActiveChanged(now);
         Snapshots<Component>.Return(components);
-        var children = Snapshots<Transform>.Rent(Transform.Children);
+        if (Transform.ChildCount == 0) return;
+        var children = Snapshots<Transform>.Rent(Transform.ChildList);
         foreach (var child in children) child.GameObject.RefreshActiveInHierarchy();
         Snapshots<Transform>.Return(children);
     }
@@ -133,10 +134,12 @@ public sealed class GameObject
     {
         static readonly Stack<List<T>> _free = new();
 
-        public static List<T> Rent(IReadOnlyList<T> source)
+        // Copied as one block, not element by element through the interface: a snapshot is taken
+        // for every object of every shaft block switched on or off.
+        public static List<T> Rent(List<T> source)
         {
             var list = _free.Count > 0 ? _free.Pop() : new List<T>(Math.Max(4, source.Count));
-            for (var i = 0; i < source.Count; i++) list.Add(source[i]);
+            list.AddRange(source);
             return list;
         }
 

@@ -23,6 +23,7 @@ public sealed class Transform
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
     public IReadOnlyList<Transform> Children => _children;
+    internal List<Transform> ChildList => _children;
 
     public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
     public float LocalRotation { get => _localRotation; set => _localRotation = value; }
