@@ -21,7 +21,7 @@ public sealed class Scene
     public void FindComponents<T>(List<T> results, bool includeInactive) where T : class
     {
         // By index: the walk only reads, and a copy or a boxed enumerator would allocate on every lookup.
-        for (var i = 0; i < _roots.Count; i++) Collect(_roots[i], results, includeInactive);
+        for (var i = 0; i < _roots.Count; i++) _roots[i].GetComponentsInChildren(results, includeInactive);
     }
 
     /// <summary>The first live component of type T in the order <see cref="FindComponents{T}"/> gives.</summary>
@@ -30,14 +30,6 @@ public sealed class Scene
         for (var i = 0; i < _roots.Count; i++)
             if (_roots[i].GetComponentInChildren<T>(includeInactive) is { } found) return found;
         return null;
-    }
-
-    static void Collect<T>(GameObject o, List<T> results, bool includeInactive) where T : class
-    {
-        if (!includeInactive && !o.ActiveInHierarchy) return;
-        o.GetComponents(results);
-        var children = o.Transform.Children;
-        for (var i = 0; i < children.Count; i++) Collect(children[i].GameObject, results, includeInactive);
     }
 
     internal void DestroyAll()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Platform.Rendering;
+using Platform.Storage;
 using SkiaSharp;
 
 namespace ToyClaw.Art;
@@ -59,14 +60,13 @@ public sealed class ArtSurface : IDisposable
         return surface.ToSprite(name, pixelsPerUnit, pivot);
     }
 
-    /// <summary>Writes the surface as a PNG file.</summary>
+    /// <summary>Writes the surface as a PNG file, whole or not at all.</summary>
     public void SavePng(string path)
     {
         using var image = _surface.Snapshot();
         using var png = image.Encode(SKEncodedImageFormat.Png, 100)
             ?? throw new InvalidOperationException("Skia could not encode the picture as PNG.");
-        using var file = File.Create(path);
-        png.SaveTo(file);
+        StoredFile.WriteWhole(path, png.SaveTo);
     }
 
     public void Dispose() => _surface.Dispose();
