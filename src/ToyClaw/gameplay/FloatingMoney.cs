@@ -39,9 +39,9 @@ public sealed class FloatingMoney : Behaviour
 
     IEnumerator Live(Transform label, float half)
     {
-        label.TweenScale(1f, half).SetEase(Ease.OutElastic);
+        label.TweenScale(1f, half).SetEase(Ease.OutElastic).SetRecyclable();
         yield return WaitForSeconds.Kept(ref _half, half);
-        label.TweenScale(0f, half);
+        label.TweenScale(0f, half).SetRecyclable();
         yield return _half;
         if (_pool is null)
         {

@@ -244,13 +244,13 @@ public sealed class Toy : Behaviour
         Transform.LocalScale = new Vector3(1.5f);
         Transform.LocalRotation = 0f;
         var move = 0.1f / s;
-        Transform.TweenPositionY(Transform.Position.Y + 1.5f, move).SetEase(Ease.OutExpo);
+        Transform.TweenPositionY(Transform.Position.Y + 1.5f, move).SetEase(Ease.OutExpo).SetRecyclable();
         PopUp(new Vector3(GameRandom.Range(-2f, 2f), GameRandom.Range(5f, 7f), 40f), 2f, Text(_price), 0.5f / s, Color.White);
         _seams.Audio.PlaySound("collect_money");
         OpenNewToy();
         yield return WaitForSeconds.Kept(ref _moveWait, move);
         var shrink = 0.05f / s;
-        Transform.TweenScale(0f, shrink);
+        Transform.TweenScale(0f, shrink).SetRecyclable();
         yield return WaitForSeconds.Kept(ref _shrinkWait, shrink);
     }
 
