@@ -113,12 +113,15 @@ public sealed class AudioStream
 
     internal AudioStreamContainer? Container => container;
 
-    public PlayingSound Play(AudioHandler handler, bool firstOnly)
+    public PlayingSound Play(AudioHandler handler, bool firstOnly) => PlayUnheld(handler, firstOnly) ? new PlayingSound(this) : PlayingSound.Empty;
+
+    /// <summary>Starts <paramref name="handler"/>'s request with no handle for a caller; false when the stream has no source.</summary>
+    internal bool PlayUnheld(AudioHandler handler, bool firstOnly)
     {
         if (!HasSource)
         {
             Log.Error("AudioStream: Play is called on null AudioSource");
-            return PlayingSound.Empty;
+            return false;
         }
         OnComplete = handler.complete_action is { Count: > 0 } complete ? [.. complete] : [];
         OnStop = handler.stop_action is { Count: > 0 } stop ? [.. stop] : [];
@@ -148,7 +151,7 @@ public sealed class AudioStream
             sequence_playing = new AudioSequenceStream(this, handler);
             sequence_playing.Start();
         }
-        return new PlayingSound(this);
+        return true;
     }
 
     /// <summary>Puts <paramref name="clip"/> on the source and plays it from the start (sequence steps).</summary>
