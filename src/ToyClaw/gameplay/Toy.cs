@@ -42,6 +42,7 @@ public sealed class Toy : Behaviour
     float _speed;
     bool _switcher = true;
     WaitForSeconds? _moveWait, _shrinkWait;
+    Coroutine? _collecting, _afterDrop;
 
     internal ToyController _toys = null!;
     internal Claw _claw = null!;
@@ -232,7 +233,7 @@ public sealed class Toy : Behaviour
     {
         GameObject.SetActive(true);
         _goodCoins?.SetActive(false);
-        StartCoroutine(Collect());
+        StartCoroutine(Collect(), ref _collecting);
     }
 
     IEnumerator Collect()
@@ -299,7 +300,7 @@ public sealed class Toy : Behaviour
         MoneyController.AddSessionMoney(-_price);
         var at = Transform.Position + new Vector3(GameRandom.Range(-1.5f, 1.5f), GameRandom.Range(-1.5f, 1.5f), 0f);
         PopUp(at, 1f, "-" + Text(_price), PopUpLife, Red);
-        StartCoroutine(AfterDrop());
+        StartCoroutine(AfterDrop(), ref _afterDrop);
     }
 
     IEnumerator AfterDrop()

@@ -24,6 +24,8 @@ public sealed class AudioStream
     Coroutine? sound_stop_monitor;
     // The stop monitor's routine, kept for the stream's next sound: a sound is played on every catch and collect.
     CoroutineHandler.Wait? stop_monitor_wait;
+    // And its handle, run again once the last monitor is over.
+    Coroutine? kept_monitor;
     AudioSequenceStream? sequence_playing;
     Coroutine? smooth_voume_change_action;
 
@@ -312,7 +314,7 @@ public sealed class AudioStream
         // The routine can be reused: the last monitor has ended or was stopped, so nothing steps it again.
         stop_monitor_wait ??= new CoroutineHandler.Wait(new WaitForEndAudioSource(src!), CompleteStream, false);
         stop_monitor_wait.Reset();
-        sound_stop_monitor = CoroutineHandler.Start(stop_monitor_wait);
+        sound_stop_monitor = CoroutineHandler.Start(stop_monitor_wait, ref kept_monitor);
     }
 
     public void KillSoundStopMonitor()
