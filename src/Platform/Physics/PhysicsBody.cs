@@ -205,7 +205,10 @@ internal sealed class PhysicsBody
 
         if (type == RigidbodyType.Dynamic && Rigidbody is { GravityScale: not 1f } scaled)
             Body.ApplyForce(Simulation.World.Gravity * (scaled.GravityScale * Body.Mass));
-        Remember();
+        // A body that follows its transform and was not moved by the game read its world pose
+        // above, from a transform nothing has written since.
+        if (type != RigidbodyType.Dynamic && !fromMove) Remember(world, rotation);
+        else Remember();
     }
 
     /// <summary>After the solver ran: dynamic and moving kinematic bodies write their pose back to the transform.</summary>
@@ -252,15 +255,28 @@ internal sealed class PhysicsBody
     void Remember()
     {
         var t = Owner.Transform;
+        // Only a body that follows its transform in the world compares world values (a dynamic one
+        // that changes kind remembers again as it does).
+        if (Type == RigidbodyType.Dynamic) RememberLocal(t);
+        else
+        {
+            var p = t.Position;
+            Remember(new Vector2(p.X, p.Y), t.Rotation);
+        }
+    }
+
+    void Remember(Vector2 world, float rotation)
+    {
+        RememberLocal(Owner.Transform);
+        _syncedWorld = world;
+        _syncedRotation = rotation;
+    }
+
+    void RememberLocal(Transform t)
+    {
         _syncedLocal = t.LocalPosition;
         _syncedLocalRotation = t.LocalRotation;
         _syncedParent = t.Parent;
-        // Only a body that follows its transform in the world compares world values (a dynamic one
-        // that changes kind remembers again as it does).
-        if (Type == RigidbodyType.Dynamic) return;
-        var p = t.Position;
-        _syncedWorld = new Vector2(p.X, p.Y);
-        _syncedRotation = t.Rotation;
     }
 
     void Rebuild(Collider collider, ColliderShapeKey key)
