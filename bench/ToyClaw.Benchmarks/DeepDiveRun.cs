@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Platform.Engine;
 
 namespace ToyClaw.Benchmarks;
@@ -14,6 +15,7 @@ static class DeepDiveRun
     // Room for a whole dive's frames up front: growing the lists mid-dive would allocate large
     // arrays and bring on full collections that the game itself does not cause.
     const int FramesPerDive = 1 << 16;
+    const double SlowFrameMs = 1.0;
 
     public static void Run(TextWriter output, int dives = 3)
     {
@@ -30,6 +32,7 @@ static class DeepDiveRun
         FrameTimes? current = null;
         var most = 0;
         var started = claw.DiveCount;
+        var slowest = new List<(double Cpu, string What)>();
         while (claw.DiveCount <= started + dives)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -47,12 +50,17 @@ static class DeepDiveRun
                 {
                     current.Add(watch.Elapsed.TotalMilliseconds, allocated, cpu);
                     output.WriteLine($"dive {diveBefore - started}: {current.Summary()}; most toys on the claw {most}");
+                    output.WriteLine("  slowest on the game thread: " + string.Join(", ", slowest.OrderByDescending(s => s.Cpu).Take(5).Select(s => s.What)));
                 }
+                slowest.Clear();
                 current = new FrameTimes(FramesPerDive);
                 most = 0;
             }
             current?.Add(watch.Elapsed.TotalMilliseconds, allocated, cpu);
             most = Math.Max(most, game.Dive.Toys.CaughtToys.Count);
+            // What the game was doing in its slow frames, to tell the return home from a heavy climb.
+            if (cpu > SlowFrameMs) slowest.Add((cpu, string.Create(CultureInfo.InvariantCulture,
+                $"{cpu:0.00} ms ({SessionController.Instance?.CurrentSessionState}, claw {claw.State}, {game.Dive.Toys.CaughtToys.Count} on the claw)")));
             if (Time.RealtimeSinceStartup > 36000) throw new InvalidOperationException("The dives did not end.");
         }
     }

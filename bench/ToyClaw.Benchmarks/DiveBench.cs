@@ -58,7 +58,9 @@ sealed class DiveBench : IUpgradeController
         // The blocks the hanging toys were taken from were never reached by the dive: their toys are brought home here.
         foreach (var block in _lentFrom) block.ResetAllToys();
         _lentFrom.Clear();
+        // The dive's own toys come home a few blocks a frame.
         Host.Frame();
+        if (!Host.RunUntil(() => !Scene.Toys.ToysComingHome, 10f)) throw new InvalidOperationException("The toys of the last dive never came home.");
         Log.Clear();
         if (Scene.Toys.CaughtToys.Count != 0 || Scene.Claw.State != ClawState.idle || AnyToyAway())
             throw new InvalidOperationException("The dive did not come back to the idle main screen with every toy home.");

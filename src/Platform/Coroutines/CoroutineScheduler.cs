@@ -19,16 +19,30 @@ public static class CoroutineScheduler
     /// <summary>Starts a routine with no owner (it lives until it ends or is stopped).</summary>
     public static Coroutine Start(IEnumerator routine) => Start(null, routine);
 
-    public static Coroutine Start(Behaviour? owner, IEnumerator routine)
+    public static Coroutine Start(Behaviour? owner, IEnumerator routine) => Start(new Coroutine(owner, routine));
+
+    /// <summary>
+    /// Starts <paramref name="routine"/> in the handle kept in <paramref name="kept"/> once that one
+    /// has finished and been let go, else in a new handle left there: a routine started again and
+    /// again makes no new handles. Anyone else given the kept handle sees the new run in it.
+    /// </summary>
+    public static Coroutine Start(Behaviour? owner, IEnumerator routine, ref Coroutine? kept)
     {
-        var c = new Coroutine(owner, routine);
+        if (kept is { IsReusable: true } reused) reused.Renew(owner, routine);
+        else kept = new Coroutine(owner, routine);
+        return Start(kept);
+    }
+
+    static Coroutine Start(Coroutine c)
+    {
+        var owner = c.Owner;
         if (owner is not null && (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy))
         {
             Log.Error($"Coroutine couldn't be started because the the game object '{owner.GameObject.Name}' is inactive!", owner);
             c.IsDone = true;
             return c;
         }
-        _running.Add(c);
+        Add(c);
         Step(c);
         return c;
     }
@@ -55,7 +69,18 @@ public static class CoroutineScheduler
             if (c.IsDone || !IsDue(c)) continue;
             Step(c);
         }
-        _running.RemoveAll(static c => c.IsDone);
+        _running.RemoveAll(static c =>
+        {
+            if (!c.IsDone) return false;
+            c.Listed = false;
+            return true;
+        });
+    }
+
+    static void Add(Coroutine c)
+    {
+        c.Listed = true;
+        _running.Add(c);
     }
 
     /// <summary>The end-of-frame pass: resumes routines that waited for the end of this frame.</summary>
@@ -131,7 +156,7 @@ public static class CoroutineScheduler
                 c.Kind = WaitKind.Routine;
                 var child = new Coroutine(c.Owner, nested) { Parent = c };
                 c.Child = child;
-                _running.Add(child);
+                Add(child);
                 Step(child);
                 break;
             case Coroutine other:
@@ -171,6 +196,7 @@ public static class CoroutineScheduler
 
     internal static void Reset()
     {
+        foreach (var c in _running) c.Listed = false;
         _running.Clear();
         _endOfFrame.Clear();
         _endOfFrameNow.Clear();

@@ -14,6 +14,11 @@ public sealed class Transform
     Vector3 _localPosition;
     float _localRotation;
     Vector3 _localScale = Vector3.One;
+    // The sine and cosine of the local rotation, kept for the rotation they were computed for:
+    // world positions walk up the parents many times a frame and rotations rarely change.
+    float _trigRotation;
+    float _sin;
+    float _cos = 1f;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -64,9 +69,10 @@ public sealed class Transform
     {
         var inParent = Parent is null ? world : Parent.InverseTransformPoint(world);
         var d = inParent - _localPosition;
-        var (sin, cos) = MathF.SinCos(-_localRotation * MathF.PI / 180f);
-        var x = d.X * cos - d.Y * sin;
-        var y = d.X * sin + d.Y * cos;
+        // The turn back: sine is odd and cosine even, to the bit.
+        var (sin, cos) = SinCos();
+        var x = d.X * cos + d.Y * sin;
+        var y = -d.X * sin + d.Y * cos;
         return new Vector3(
             _localScale.X == 0 ? 0 : x / _localScale.X,
             _localScale.Y == 0 ? 0 : y / _localScale.Y,
@@ -77,8 +83,19 @@ public sealed class Transform
     {
         var x = p.X * _localScale.X;
         var y = p.Y * _localScale.Y;
-        var (sin, cos) = MathF.SinCos(_localRotation * MathF.PI / 180f);
+        var (sin, cos) = SinCos();
         return new Vector3(x * cos - y * sin + _localPosition.X, x * sin + y * cos + _localPosition.Y, p.Z * _localScale.Z + _localPosition.Z);
+    }
+
+    (float Sin, float Cos) SinCos()
+    {
+        // Compared by bits, so -0 and NaN are told apart from 0 and from each other.
+        if (BitConverter.SingleToInt32Bits(_trigRotation) != BitConverter.SingleToInt32Bits(_localRotation))
+        {
+            (_sin, _cos) = MathF.SinCos(_localRotation * MathF.PI / 180f);
+            _trigRotation = _localRotation;
+        }
+        return (_sin, _cos);
     }
 
     public void SetParent(Transform? parent, bool worldPositionStays = true)

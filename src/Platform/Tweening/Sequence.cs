@@ -32,6 +32,7 @@ public sealed class Sequence : Tween
         if (tween.HasStarted) throw new ArgumentException("The tween has already started.", nameof(tween));
         if (tween.Loops < 0) throw new ArgumentException("A tween that loops forever cannot go inside a sequence.", nameof(tween));
         if (!tween.HasFixedDuration) throw new ArgumentException("A speed-based tween cannot go inside a sequence.", nameof(tween));
+        if (tween.Recyclable) throw new ArgumentException("A recyclable tween cannot go inside a sequence: the sequence keeps it.", nameof(tween));
         tween.Parent = this;
         var start = time + tween.Delay;
         _entries.Add(new SequenceEntry(start, tween, null));

@@ -25,9 +25,46 @@ public abstract class Tween
 
     private protected Tween(float duration)
     {
+        CheckDuration(duration);
+        Duration = duration;
+    }
+
+    private protected static void CheckDuration(float duration)
+    {
         if (!(duration >= 0f) || float.IsInfinity(duration))
             throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween's duration must be a finite number of seconds, 0 or more.");
+    }
+
+    /// <summary>
+    /// Set by a caller that keeps no handle: once the runner has dropped the killed tween, the
+    /// object is taken again for a later tween of the same kind instead of a new one.
+    /// </summary>
+    internal bool Recyclable { get; set; }
+
+    /// <summary>
+    /// Back to the state of a tween just created with <paramref name="duration"/>. The stamp goes on
+    /// counting, so nothing that read the old one can mistake the new tween for the old.
+    /// </summary>
+    private protected void Renew(float duration)
+    {
+        _position = 0;
+        _completedLoops = 0;
+        _delayLeft = 0f;
+        _started = _complete = _killed = false;
+        _playing = true;
+        _stamp++;
+        StartCallback = UpdateCallback = StepCompleteCallback = CompleteCallback = KillCallback = null;
+        EaseKind = Ease.Default;
+        EaseOvershoot = EasePeriod = float.NaN;
+        Id = Target = null;
+        Delay = 0f;
         Duration = duration;
+        Loops = 1;
+        LoopType = default;
+        IsUnscaled = false;
+        AutoKill = true;
+        Parent = null;
+        Recyclable = false;
     }
 
     /// <summary>Any object to find this tween again by (a string, an enum, the owner).</summary>

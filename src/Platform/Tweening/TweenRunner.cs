@@ -13,6 +13,8 @@ public sealed class TweenRunner : IEngineSystem
 {
     readonly List<Tween> _tweens = new(256);
     readonly List<Tween> _incoming = new(64);
+    // Killed tweens whose callers kept no handle, by kind, waiting to be taken again.
+    readonly Dictionary<Type, Stack<Tween>> _recycled = new();
     bool _updating;
 
     public TweenRunner() => Current = this;
@@ -35,6 +37,17 @@ public sealed class TweenRunner : IEngineSystem
         Current ?? throw new InvalidOperationException("No tween runner: add a TweenRunner to the host before creating tweens.");
 
     internal void Add(Tween tween) => (_updating ? _incoming : _tweens).Add(tween);
+
+    /// <summary>A recycled tween of exactly <paramref name="kind"/>, no longer in any list, or null.</summary>
+    internal Tween? TakeRecycled(Type kind) =>
+        _recycled.TryGetValue(kind, out var free) && free.TryPop(out var tween) ? tween : null;
+
+    void Recycle(Tween tween)
+    {
+        var kind = tween.GetType();
+        if (!_recycled.TryGetValue(kind, out var free)) _recycled[kind] = free = new Stack<Tween>();
+        free.Push(tween);
+    }
 
     public void AfterUpdate()
     {
@@ -74,6 +87,7 @@ public sealed class TweenRunner : IEngineSystem
         foreach (var t in _incoming) t.KillQuietly();
         _tweens.Clear();
         _incoming.Clear();
+        _recycled.Clear();
         if (Current == this) Current = null;
     }
 
@@ -116,6 +130,8 @@ public sealed class TweenRunner : IEngineSystem
         {
             var t = _tweens[i];
             if (IsTopLevel(t)) _tweens[kept++] = t;
+            // Dropped from the runner now, and held by nothing else: it may serve again.
+            else if (t.Recyclable && t.Parent is null) Recycle(t);
         }
         _tweens.RemoveRange(kept, _tweens.Count - kept);
     }

@@ -6,9 +6,9 @@ namespace Platform.Tweening;
 /// </summary>
 public sealed class Tweener<T> : Tween where T : struct
 {
-    readonly Func<T> _getter;
-    readonly Action<T> _setter;
-    readonly T _end;
+    Func<T> _getter;
+    Action<T> _setter;
+    T _end;
     T _start;
     bool _hasFrom;
     float _speed = float.NaN;
@@ -18,6 +18,23 @@ public sealed class Tweener<T> : Tween where T : struct
         _getter = getter ?? throw new ArgumentNullException(nameof(getter));
         _setter = setter ?? throw new ArgumentNullException(nameof(setter));
         _end = end;
+    }
+
+    /// <summary>A recycled tweener of the runner's when it has one, else a new one.</summary>
+    internal static Tweener<T> Make(TweenRunner runner, Func<T> getter, Action<T> setter, T end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        CheckDuration(duration);
+        if (runner.TakeRecycled(typeof(Tweener<T>)) is not Tweener<T> reused) return new Tweener<T>(getter, setter, end, duration);
+        reused.Renew(duration);
+        reused._getter = getter;
+        reused._setter = setter;
+        reused._end = end;
+        reused._start = default;
+        reused._hasFrom = false;
+        reused._speed = float.NaN;
+        return reused;
     }
 
     public T StartValue => _start;
@@ -31,6 +48,18 @@ public sealed class Tweener<T> : Tween where T : struct
         EnsureNotStarted();
         _start = start;
         _hasFrom = true;
+        return this;
+    }
+
+    /// <summary>
+    /// For a tween whose handle the caller drops: once it has been killed (finished, by key, or its
+    /// target gone) and the runner has let it go, the same object serves a later tween of its type.
+    /// Keep no reference to it past its end. Not for a tween that goes inside a sequence.
+    /// </summary>
+    public Tweener<T> SetRecyclable()
+    {
+        if (Parent is not null) throw new InvalidOperationException("A tween inside a sequence cannot be recycled: the sequence keeps it.");
+        Recyclable = true;
         return this;
     }
 

@@ -10,18 +10,18 @@ namespace Platform.Tweening;
 /// </summary>
 public static class Tweens
 {
-    public static Tweener<float> To(Func<float> getter, Action<float> setter, float end, float duration) => Track(new Tweener<float>(getter, setter, end, duration));
+    public static Tweener<float> To(Func<float> getter, Action<float> setter, float end, float duration) => Track(Tweener<float>.Make(Runner, getter, setter, end, duration));
 
     /// <summary>Whole-number values are rounded to the nearest step.</summary>
-    public static Tweener<int> To(Func<int> getter, Action<int> setter, int end, float duration) => Track(new Tweener<int>(getter, setter, end, duration));
+    public static Tweener<int> To(Func<int> getter, Action<int> setter, int end, float duration) => Track(Tweener<int>.Make(Runner, getter, setter, end, duration));
 
-    public static Tweener<long> To(Func<long> getter, Action<long> setter, long end, float duration) => Track(new Tweener<long>(getter, setter, end, duration));
+    public static Tweener<long> To(Func<long> getter, Action<long> setter, long end, float duration) => Track(Tweener<long>.Make(Runner, getter, setter, end, duration));
 
-    public static Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) => Track(new Tweener<Vector2>(getter, setter, end, duration));
+    public static Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) => Track(Tweener<Vector2>.Make(Runner, getter, setter, end, duration));
 
-    public static Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) => Track(new Tweener<Vector3>(getter, setter, end, duration));
+    public static Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) => Track(Tweener<Vector3>.Make(Runner, getter, setter, end, duration));
 
-    public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration) => Track(new Tweener<Color>(getter, setter, end, duration));
+    public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration) => Track(Tweener<Color>.Make(Runner, getter, setter, end, duration));
 
     /// <summary>Animates only the alpha of a colour property; its other channels stay free to change meanwhile.</summary>
     public static Tweener<float> Alpha(Func<Color> getter, Action<Color> setter, float endAlpha, float duration)

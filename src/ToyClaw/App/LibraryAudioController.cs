@@ -9,5 +9,5 @@ public sealed class LibraryAudioController : IAudioController
 
     public void PlayMusic(string name, float volume, bool loop) => AudioController.PlayMusic(name, volume, loop);
 
-    public void PlaySound(string name) => AudioController.PlaySound(name);
+    public void PlaySound(string name) => AudioController.PlayUnheld(name);
 }

@@ -12,6 +12,7 @@ public sealed class FloatingMoney : Behaviour
     internal bool _isUI;
     internal PopUpPool? _pool;
     WaitForSeconds? _half;
+    Coroutine? _life;
 
     /// <summary>The text in use: the screen-space one when <c>_isUI</c> is set, else the world one.</summary>
     public TextSlot Text => _isUI ? _moneyUI : _money;
@@ -24,7 +25,7 @@ public sealed class FloatingMoney : Behaviour
         var label = Text;
         label.Text = text;
         label.Color = color;
-        StartCoroutine(Live(label.Transform, aliveTime / 2f));
+        StartCoroutine(Live(label.Transform, aliveTime / 2f), ref _life);
     }
 
     // The labels drift up and shrink to nothing as they live; a reused pop-up starts them over.
@@ -39,9 +40,9 @@ public sealed class FloatingMoney : Behaviour
 
     IEnumerator Live(Transform label, float half)
     {
-        label.TweenScale(1f, half).SetEase(Ease.OutElastic);
+        label.TweenScale(1f, half).SetEase(Ease.OutElastic).SetRecyclable();
         yield return WaitForSeconds.Kept(ref _half, half);
-        label.TweenScale(0f, half);
+        label.TweenScale(0f, half).SetRecyclable();
         yield return _half;
         if (_pool is null)
         {

@@ -42,6 +42,7 @@ public sealed class Toy : Behaviour
     float _speed;
     bool _switcher = true;
     WaitForSeconds? _moveWait, _shrinkWait;
+    Coroutine? _collecting, _afterDrop;
 
     internal ToyController _toys = null!;
     internal Claw _claw = null!;
@@ -232,7 +233,7 @@ public sealed class Toy : Behaviour
     {
         GameObject.SetActive(true);
         _goodCoins?.SetActive(false);
-        StartCoroutine(Collect());
+        StartCoroutine(Collect(), ref _collecting);
     }
 
     IEnumerator Collect()
@@ -244,13 +245,13 @@ public sealed class Toy : Behaviour
         Transform.LocalScale = new Vector3(1.5f);
         Transform.LocalRotation = 0f;
         var move = 0.1f / s;
-        Transform.TweenPositionY(Transform.Position.Y + 1.5f, move).SetEase(Ease.OutExpo);
+        Transform.TweenPositionY(Transform.Position.Y + 1.5f, move).SetEase(Ease.OutExpo).SetRecyclable();
         PopUp(new Vector3(GameRandom.Range(-2f, 2f), GameRandom.Range(5f, 7f), 40f), 2f, Text(_price), 0.5f / s, Color.White);
         _seams.Audio.PlaySound("collect_money");
         OpenNewToy();
         yield return WaitForSeconds.Kept(ref _moveWait, move);
         var shrink = 0.05f / s;
-        Transform.TweenScale(0f, shrink);
+        Transform.TweenScale(0f, shrink).SetRecyclable();
         yield return WaitForSeconds.Kept(ref _shrinkWait, shrink);
     }
 
@@ -299,7 +300,7 @@ public sealed class Toy : Behaviour
         MoneyController.AddSessionMoney(-_price);
         var at = Transform.Position + new Vector3(GameRandom.Range(-1.5f, 1.5f), GameRandom.Range(-1.5f, 1.5f), 0f);
         PopUp(at, 1f, "-" + Text(_price), PopUpLife, Red);
-        StartCoroutine(AfterDrop());
+        StartCoroutine(AfterDrop(), ref _afterDrop);
     }
 
     IEnumerator AfterDrop()

@@ -12,6 +12,8 @@ public sealed class ToyController : Behaviour, IToyController
     public const int MaxNeedToCaught = 1001;
     public const float CollectStep = 0.12f, FinishDelay = 0.5f;
     public const int AdditionalBaseDepth = 4000, AdditionalSpan = 250;
+    /// <summary>About how many toys come home per frame after a dive (whole blocks at a time).</summary>
+    public const int HomecomingToysPerFrame = 64;
 
     internal List<ToyPrefab> _toysPrefabs = new();
     internal List<ToyPrefab> _toysAdditonalPrefabs = new();
@@ -20,6 +22,10 @@ public sealed class ToyController : Behaviour, IToyController
     // the block is switched on and brings them home when it is switched off, so the dive's work
     // follows the blocks near the claw, not the length of the column.
     readonly List<BackgroundBlock> _dealtBlocks = new();
+    // Blocks of a finished dive whose toys are on their way home: up to ~1000 caught toys hang from
+    // the claw at the end of a deep dive, too many to bring home in the frame the main screen
+    // comes back, so a few blocks' worth come home each frame, in the order they were dealt.
+    readonly Queue<BackgroundBlock> _homecoming = new();
     BindingInt _needToCaught = new();
     bool _haveGoodCaughtToy;
     WaitForSeconds? _stepWait, _finishWait;
@@ -144,18 +150,39 @@ public sealed class ToyController : Behaviour, IToyController
     /// <summary>A dive starts: the switched-on blocks get their toys now, every other block as it is switched on.</summary>
     public void ActivateRandomToys()
     {
+        // A dive started straight after the last one: what is still on its way home comes now.
+        BringHome(int.MaxValue);
         DiveInTutorial = _seams.Storage.GetValue(Toy.TutorialKey, true);
         DiveGolden = _claw.IsGolden;
         var enabled = _blocks.EnabledBlocks;
         for (var i = 0; i < enabled.Count; i++) BlockSwitchedOn(enabled[i]);
     }
 
-    /// <summary>The dive is over: every toy dealt in it comes home, reset and switched off.</summary>
+    /// <summary>
+    /// The dive is over: every toy dealt in it comes home, reset and switched off, over the next
+    /// frames (<see cref="HomecomingToysPerFrame"/>) or at the latest when the next dive starts.
+    /// </summary>
     public void ResetAllAssignendToys()
     {
         DiveInTutorial = DiveGolden = null;
-        for (var i = 0; i < _dealtBlocks.Count; i++) _dealtBlocks[i].ResetAllToys();
+        for (var i = 0; i < _dealtBlocks.Count; i++) _homecoming.Enqueue(_dealtBlocks[i]);
         _dealtBlocks.Clear();
+    }
+
+    /// <summary>Toys of a finished dive not home yet.</summary>
+    public bool ToysComingHome => _homecoming.Count > 0;
+
+    protected override void Update() => BringHome(HomecomingToysPerFrame);
+
+    void BringHome(int toys)
+    {
+        while (toys > 0 && _homecoming.TryDequeue(out var block))
+        {
+            // Switched off with all its toys under it, a block has come home already.
+            if (!block.ToysDealt) continue;
+            block.ResetAllToys();
+            toys -= block.SpawnedToys.Count;
+        }
     }
 
     /// <summary>The block controller switched <paramref name="block"/> on: during a dive its toys are dealt, once.</summary>

@@ -137,4 +137,92 @@ public class CoroutineTests
         Assert.True(c.IsDone);
         Assert.Contains(Log.Entries, e => e.Level == LogLevel.Exception && e.Message.Contains("boom"));
     }
+
+    public static TheoryData<string> HandleEndings => new("ran out at its start", "ran out in the frame pass", "stopped", "stopped while waiting for the end of the frame");
+
+    [Theory]
+    [MemberData(nameof(HandleEndings))]
+    public void A_kept_handle_runs_a_new_routine_only_once_the_old_run_is_over_and_let_go(string ending)
+    {
+        var (host, owner) = Setup();
+        IEnumerator Quick() { yield break; }
+        IEnumerator OneFrame() { yield return null; }
+        IEnumerator EndOfFrame() { yield return WaitForEndOfFrame.Instance; }
+        IEnumerator Long() { yield return new WaitForSeconds(10f); }
+        Coroutine? kept = null;
+        var first = owner.StartCoroutine(ending switch
+        {
+            "ran out at its start" => Quick(),
+            "ran out in the frame pass" => OneFrame(),
+            "stopped while waiting for the end of the frame" => EndOfFrame(),
+            _ => Long(),
+        }, ref kept);
+        Assert.Same(first, kept);
+        if (ending == "ran out in the frame pass") host.Frames(2); // a routine started between frames resumes in the second
+        if (ending.StartsWith("stopped", StringComparison.Ordinal)) owner.StopCoroutine(first);
+        Assert.True(first.IsDone);
+
+        // Ended outside the frame pass, it is still in the scheduler's lists: a new handle takes its place.
+        if (ending != "ran out in the frame pass")
+        {
+            var meanwhile = owner.StartCoroutine(Long(), ref kept);
+            Assert.NotSame(first, meanwhile);
+            Assert.Same(meanwhile, kept);
+            host.Frame();
+            kept = first;
+        }
+        var again = owner.StartCoroutine(Long(), ref kept);
+        Assert.Same(first, again);
+        Assert.False(again.IsDone);
+        // Running: never handed out twice.
+        Assert.NotSame(again, owner.StartCoroutine(Long(), ref kept));
+    }
+
+    [Fact]
+    public void A_reused_handle_runs_its_new_routine_from_the_start_and_resumes_those_awaiting_it()
+    {
+        var (host, owner) = Setup();
+        var other = new GameObject("other").AddComponent<Owner>();
+        var steps = new List<string>();
+        IEnumerator Run(string name, int frames)
+        {
+            for (var i = 0; i < frames; i++) { steps.Add(name + i); yield return null; }
+        }
+        Coroutine? kept = null;
+        var handle = owner.StartCoroutine(Run("a", 1), ref kept);
+        host.Frames(2);
+        Assert.Same(handle, other.StartCoroutine(Run("b", 2), ref kept));
+        IEnumerator Waiter() { yield return handle; steps.Add("waited"); }
+        owner.StartCoroutine(Waiter());
+        host.Frames(3);
+        Assert.Equal(["a0", "b0", "b1", "waited"], steps);
+        Assert.True(handle.IsDone);
+
+        // Its new owner's switch-off stops it, not the old owner's.
+        steps.Clear();
+        host.Frame();
+        other.StartCoroutine(Run("c", 5), ref kept);
+        owner.GameObject.SetActive(false);
+        host.Frames(2);
+        other.GameObject.SetActive(false);
+        host.Frames(2);
+        Assert.Equal(["c0", "c1"], steps);
+    }
+
+    [Fact]
+    public void A_handle_that_someone_still_waits_on_is_not_reused()
+    {
+        var (host, owner) = Setup();
+        IEnumerator Long() { yield return new WaitForSeconds(10f); }
+        var waiterDone = false;
+        Coroutine? kept = null;
+        var awaited = owner.StartCoroutine(Long(), ref kept);
+        IEnumerator Waiter() { yield return awaited; waiterDone = true; }
+        owner.StartCoroutine(Waiter());
+        owner.StopCoroutine(awaited); // a stop leaves its waiters waiting
+        host.Frames(2);
+
+        Assert.NotSame(awaited, owner.StartCoroutine(Long(), ref kept));
+        Assert.False(waiterDone);
+    }
 }

@@ -66,6 +66,36 @@ public class TransformTests
         Assert.Contains(c1.GameObject, SceneManager.ActiveScene.RootObjects);
     }
 
+    [Fact]
+    public void World_values_follow_every_turn_of_a_parent_exactly_as_a_fresh_hierarchy_computes_them()
+    {
+        _ = new HeadlessHost();
+        var parent = new GameObject("p");
+        parent.Transform.LocalPosition = new Vector3(1, 2, 0);
+        parent.Transform.LocalScale = new Vector3(2, 0.5f, 1);
+        var child = new GameObject("c", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(3, -1, 0.5f);
+        // Turns read in between, back to a turn seen before, and the two zeros.
+        foreach (var turn in new[] { 90f, 37.5f, 90f, -0f, 0f, -720.25f, 1e-7f })
+        {
+            parent.Transform.LocalRotation = turn;
+            var world = child.Transform.Position;
+            child.Transform.Position = new Vector3(-4, 6, 1);
+            var local = child.Transform.LocalPosition;
+
+            var freshParent = new GameObject("fp");
+            freshParent.Transform.LocalPosition = parent.Transform.LocalPosition;
+            freshParent.Transform.LocalScale = parent.Transform.LocalScale;
+            freshParent.Transform.LocalRotation = turn;
+            var fresh = new GameObject("fc", freshParent.Transform);
+            fresh.Transform.LocalPosition = new Vector3(3, -1, 0.5f);
+            Assert.Equal(fresh.Transform.Position, world);
+            fresh.Transform.Position = new Vector3(-4, 6, 1);
+            Assert.Equal(fresh.Transform.LocalPosition, local);
+            child.Transform.LocalPosition = new Vector3(3, -1, 0.5f);
+        }
+    }
+
     sealed class Vec3Eq : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) < 1e-4f;

@@ -88,6 +88,31 @@ public class ConnectivityTests
     }
 
     [Fact]
+    public void A_finished_request_sent_again_answers_anew_and_one_still_waiting_is_refused()
+    {
+        var host = new HeadlessHost();
+        var dispatcher = host.AddSystem(new MainThreadDispatcher(awaitsBackgroundWork: true));
+        using var ping = host.AddSystem(new IcmpPingService(dispatcher));
+        var request = ping.Send("", TimeSpan.FromSeconds(1));
+        var completions = 0;
+        request.Completed += _ => completions++;
+        host.Frame();
+        Assert.True(request.IsDone);
+        Assert.False(request.Succeeded);
+
+        // Through the kept socket, then the per-echo path for a host name.
+        foreach (var address in new[] { "127.0.0.1", "localhost" })
+        {
+            ping.Resend(request, address, TimeSpan.FromSeconds(2));
+            Assert.Equal((address, false, "Pending", -1L), (request.Address, request.IsDone, request.Status, request.RoundTripMilliseconds));
+            Assert.Throws<InvalidOperationException>(() => ping.Resend(request, "127.0.0.2", TimeSpan.FromSeconds(2)));
+            host.Frame();
+            Assert.True(request.IsDone && request.Succeeded, address + ": " + request.Status);
+        }
+        Assert.Equal(3, completions);
+    }
+
+    [Fact]
     public void A_ping_to_a_bad_address_fails_without_throwing()
     {
         var dispatcher = new MainThreadDispatcher();

@@ -194,15 +194,16 @@ public class ClawTests
     }
 
     [Fact]
-    public void Back_at_idle_every_toy_is_home_and_switched_off()
+    public void Back_at_idle_every_toy_comes_home_and_is_switched_off()
     {
         var game = new DiveFixture();
         game.RunUntil(() => game.Session.CurrentSessionState == SessionState.Idle && game.Claw.State == ClawState.idle, 1f);
         game.Tap();
         game.RunUntil(() => game.Session.CurrentSessionState == SessionState.Finished, 60f, "the finish");
         game.Scene.Payout.Pay(MoneyController.SessionMoney);
-
         Assert.Equal(ClawState.idle, game.Claw.State);
+        game.RunUntil(() => !game.Toys.ToysComingHome, 5f, "the toys' homecoming");
+
         Assert.All(game.Blocks.Blocks, b => Assert.All(b.SpawnedToys, t =>
         {
             Assert.Same(b._toyHolder, t.Transform.Parent);

@@ -1,3 +1,7 @@
+using System.Numerics;
+using Platform.Engine;
+using Platform.Physics;
+
 namespace ToyClaw.Tests.Dive;
 
 /// <summary>A dive deals toys to the blocks it passes, as they are switched on, and brings every one home at its end.</summary>
@@ -5,9 +9,9 @@ public class ToyDealingTests
 {
     const int Depth = 40;
 
-    static DiveFixture Diving(bool pastTutorial = true)
+    static DiveFixture Diving(bool pastTutorial = true, int depth = Depth)
     {
-        var game = new DiveFixture(upgrades: new FixedUpgrades(Depth, 1000));
+        var game = new DiveFixture(upgrades: new FixedUpgrades(depth, 1000));
         if (pastTutorial) game.PastTutorial();
         game.Tap();
         game.RunUntil(() => game.Claw.State == ClawState.catching, 5f, "the climb");
@@ -55,7 +59,79 @@ public class ToyDealingTests
         Assert.Equal(ToyStatus.catched, caught.Status);
 
         game.Session.IdleSession();
+        game.RunUntil(() => !game.Toys.ToysComingHome, 5f, "the toys' homecoming");
         Assert.All(game.Blocks.Blocks, b => Assert.All(b.SpawnedToys, t => Assert.True(Home(t, b), $"{t.GameObject.Name} of block {b.Depth} is not home")));
+    }
+
+    // A whole dive with a catch from many blocks and a failed revive knocking some toys off the claw on the way up.
+    static (DiveFixture Game, List<Toy> Caught, List<Toy> Dropped) FinishedDive()
+    {
+        var game = Diving(depth: 150);
+        game.Toys.BadToySpawnChance = 0f;
+        game.RunUntil(() => game.Toys.CaughtToys.Count >= 12, 120f, "a dozen toys on the claw");
+        var onClaw = game.Toys.CaughtToys.ToList();
+        game.Claw.OnReviveFail();
+        var dropped = onClaw.Except(game.Toys.CaughtToys).ToList();
+        game.RunUntil(() => game.Session.CurrentSessionState == SessionState.Finished, 120f, "the finish");
+        var caught = onClaw.Except(dropped).ToList();
+        Assert.NotEmpty(dropped);
+        Assert.True(caught.Select(BlockOf).Distinct().Count() >= 3, "the catch came from fewer than three blocks");
+        return (game, caught, dropped);
+
+        BackgroundBlock BlockOf(Toy t) => game.Blocks.Blocks.Single(b => b.SpawnedToys.Contains(t));
+    }
+
+    // Where a caught toy hangs: under the claw's collider's parent.
+    static Transform ClawHold(DiveFixture game) => game.Claw.Collider2D.Transform.Parent ?? game.Claw.Collider2D.Transform;
+
+    static void AssertReset(Toy t, BackgroundBlock b)
+    {
+        var where = $"{t.GameObject.Name} of block {b.Depth}";
+        Assert.True(Home(t, b), $"{where} is not home");
+        Assert.Equal(ToyType.common, t.Type);
+        Assert.Equal(t.DefaultPrice, t.Price);
+        Assert.Equal(Vector3.Zero, t.Transform.LocalPosition);
+        Assert.Equal(Vector3.One, t.Transform.LocalScale);
+        Assert.Equal(0f, t.Transform.LocalRotation);
+        Assert.Null(t.Joint2D.ConnectedBody);
+        Assert.Equal(RigidbodyType.Kinematic, t.Rigitbody2D.BodyType);
+    }
+
+    [Fact]
+    public void Every_toy_of_a_finished_dive_comes_home_to_its_own_block_reset_the_caught_and_the_knocked_off_ones_too()
+    {
+        var (game, caught, dropped) = FinishedDive();
+        game.Session.IdleSession();
+        game.RunUntil(() => !game.Toys.ToysComingHome, 5f, "the toys' homecoming");
+
+        Assert.Empty(ClawHold(game).GameObject.GetComponentsInChildren<Toy>(includeInactive: true));
+        foreach (var block in game.Blocks.Blocks)
+        {
+            // Nothing lost, nothing doubled: a block's holder carries its own toys and no other.
+            var held = block._toyHolder.Children.Select(c => c.GameObject.GetComponent<Toy>()).OfType<Toy>().ToList();
+            Assert.Equal(block.SpawnedToys.Count, held.Count);
+            Assert.True(held.ToHashSet().SetEquals(block.SpawnedToys), $"block {block.Depth} holds toys of another");
+            foreach (var toy in block.SpawnedToys) AssertReset(toy, block);
+        }
+        Assert.All(caught.Concat(dropped), t => Assert.False(t.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_dive_started_before_the_last_one_s_toys_are_home_brings_them_home_first_and_keeps_its_own_toys()
+    {
+        var (game, caught, _) = FinishedDive();
+        game.Session.IdleSession();
+        Assert.True(game.Toys.ToysComingHome);
+        game.Session.StartSession();
+
+        Assert.False(game.Toys.ToysComingHome);
+        Assert.Empty(ClawHold(game).GameObject.GetComponentsInChildren<Toy>(includeInactive: true));
+        var dealt = game.Blocks.EnabledBlocks.SelectMany(b => b.SpawnedToys).Where(Moving).ToList();
+        Assert.NotEmpty(dealt);
+        Assert.All(caught.Except(dealt), t => Assert.False(t.GameObject.ActiveSelf));
+        // No late homecoming takes the new dive's toys away.
+        game.Host.Frames(3);
+        Assert.All(dealt, t => Assert.True(Moving(t), $"{t.GameObject.Name} was dealt and is no longer moving"));
     }
 
     [Fact]

@@ -44,7 +44,38 @@ public class ConnectivityCheckerTests
 
         Assert.True(InternetChecker.InternetAvailable);
         Assert.Empty(_changes);
-        Assert.Equal(["8.8.8.8", "8.8.4.4", "1.1.1.1"], _network.Sent.Take(3));
+        Assert.Equal(["8.8.8.8", "8.8.4.4", "1.1.1.1", "8.8.8.8", "8.8.4.4", "1.1.1.1"], _network.Sent.Take(6));
+        // Answered requests are sent again rather than made anew.
+        Assert.Equal(3, _network.Created);
+    }
+
+    [Fact]
+    public void A_ping_still_unanswered_at_the_next_check_is_replaced_and_new_targets_are_used()
+    {
+        _network.AllAnswer(_checker.IP1, _checker.IP2);
+        _checker.Init();
+        RunSeconds(1f);
+        _checker.SetTargets(["127.0.0.1", "127.0.0.2"]);
+        _network.AllAnswer("127.0.0.1", "127.0.0.2");
+        RunSeconds(1.5f);
+
+        Assert.True(InternetChecker.InternetAvailable);
+        Assert.Equal(["8.8.8.8", "8.8.4.4", "1.1.1.1", "127.0.0.1", "127.0.0.2", "127.0.0.2"], _network.Sent.Take(6));
+        Assert.Equal(4, _network.Created); // the third target never answered, so its request is still out
+    }
+
+    [Fact]
+    public void Switching_the_checker_off_and_on_leaves_one_cycle_running()
+    {
+        _network.AllAnswer(_checker.IP1);
+        _checker.Init();
+        _host.Frame();
+        _checker.Enabled = false;
+        _checker.Enabled = true;
+        RunSeconds(2.5f);
+
+        // The first check, the one started on switching back on, and its next one after the pause.
+        Assert.Equal(9, _network.Sent.Count);
     }
 
     [Fact]

@@ -67,6 +67,30 @@ public class AudioHandlerTests
     }
 
     [Fact]
+    public void Sounds_played_without_a_handle_overlap_on_free_streams_end_on_time_and_leave_the_kept_request_plain()
+    {
+        var bed = new AudioTestBed();
+        AudioController.PlayUnheld("half");
+        AudioController.PlayUnheld("ONE"); // names are matched whatever their case
+        AudioController.PlayUnheld("missing");
+        var fx = AudioController.GetGroup(StreamGroup.FX);
+        Assert.Equal(2, fx.GetAllPlaying().Count());
+        Assert.True(AudioController.IsSoundPlaying("half", StreamGroup.FX) && AudioController.IsSoundPlaying("one", StreamGroup.FX));
+        Assert.True(AudioTestBed.Logged(LogLevel.Error, "LocalizationManager: Sound [missing] not found!"));
+
+        bed.Host.Advance(0.6f);
+        Assert.False(AudioController.IsSoundPlaying("half", StreamGroup.FX));
+        AudioController.PlayUnheld("tenth"); // takes the stream the first sound freed
+        Assert.Equal(2, fx.Elements.Count);
+        bed.Host.Advance(0.5f);
+        Assert.Empty(fx.GetAllPlaying());
+
+        // A request made after them starts from the defaults, not from anything the kept one was given.
+        var h = AudioController.PlaySound("tenth");
+        Assert.Equal((1f, false), (h.Volume(), h.Loop()));
+    }
+
+    [Fact]
     public void A_solo_group_stops_everything_else_before_it_plays()
     {
         _ = new AudioTestBed();

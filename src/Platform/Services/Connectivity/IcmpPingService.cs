@@ -34,11 +34,26 @@ public sealed class IcmpPingService(MainThreadDispatcher dispatcher) : IPingServ
     public PingRequest Send(string address, TimeSpan timeout)
     {
         var request = new PingRequest(address);
-        if (Allows is { } allows && !allows(address)) request.Complete(false, -1, "Refused");
-        else if (Ipv4(address) is { } to && KeptSocket() is { } socket) SendKept(socket, request, to, timeout);
-        else dispatcher.RunInBackground(() => EchoAsync(request, timeout));
+        Start(request, timeout);
         return request;
     }
+
+    public void Resend(PingRequest request, string address, TimeSpan timeout)
+    {
+        request.Restart(address);
+        Start(request, timeout);
+    }
+
+    void Start(PingRequest request, TimeSpan timeout)
+    {
+        var address = request.Address;
+        if (Allows is { } allows && !allows(address)) request.Complete(false, -1, "Refused");
+        else if (Ipv4(address) is { } to && KeptSocket() is { } socket) SendKept(socket, request, to, timeout);
+        else SendInBackground(request, timeout);
+    }
+
+    // Apart, so the closure is built only for an echo that needs it, not for every send.
+    void SendInBackground(PingRequest request, TimeSpan timeout) => dispatcher.RunInBackground(() => EchoAsync(request, timeout));
 
     void SendKept(IcmpEchoSocket socket, PingRequest request, SocketAddress to, TimeSpan timeout)
     {

@@ -8,7 +8,7 @@ public sealed class PingRequest
 {
     internal PingRequest(string address) => Address = address;
 
-    public string Address { get; }
+    public string Address { get; private set; }
     public bool IsDone { get; private set; }
 
     /// <summary>An echo reply came back in time.</summary>
@@ -22,6 +22,17 @@ public sealed class PingRequest
 
     /// <summary>Raised on the main thread when the answer (or its absence) is known.</summary>
     public event Action<PingRequest>? Completed;
+
+    /// <summary>Makes a finished request a new pending one to <paramref name="address"/>; its listeners stay.</summary>
+    internal void Restart(string address)
+    {
+        if (!IsDone) throw new InvalidOperationException($"The echo to {Address} is still waiting for its answer.");
+        Address = address;
+        Succeeded = false;
+        RoundTripMilliseconds = -1;
+        Status = "Pending";
+        IsDone = false;
+    }
 
     internal void Complete(bool succeeded, long roundTrip, string status)
     {

@@ -53,6 +53,29 @@ public abstract class AudioControllerBase
     /// <summary>A request for one named sound.</summary>
     public static AudioHandler Play(string sound) => GetSound(sound) is { } one ? new AudioHandler([one]) : new AudioHandler();
 
+    // The request of the sounds played without a handle, filled anew for each: a stream reads a
+    // request only while it starts it.
+    static readonly Clip?[] _unheldClip = new Clip?[1];
+    static readonly AudioHandler _unheld = new(_unheldClip);
+
+    /// <summary>
+    /// Plays one named sound on the effects group as <c>Play(sound).Start()</c> does, for a caller that
+    /// keeps no handle: a sound played on every catch makes no garbage.
+    /// </summary>
+    public static void PlayUnheld(string sound)
+    {
+        if (GetSound(sound) is not { } clip) return;
+        _unheldClip[0] = clip;
+        try
+        {
+            _unheld.StartUnheld();
+        }
+        finally
+        {
+            _unheldClip[0] = null;
+        }
+    }
+
     /// <summary>
     /// A request for the named sounds; an entry "||" followed by a number (invariant format) is a
     /// pause in seconds before the next sound, or after the last one.

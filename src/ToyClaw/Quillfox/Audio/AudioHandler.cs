@@ -198,6 +198,19 @@ public sealed class AudioHandler
         return playingSound;
     }
 
+    /// <summary>
+    /// Starts a plain request (its clips, no callbacks, duplicates allowed) on a free stream of its
+    /// group and gives no handle: a request kept by its caller and started again and again makes nothing.
+    /// </summary>
+    internal void StartUnheld()
+    {
+        if (!HasClips || complete_action is { Count: > 0 } || stop_action is { Count: > 0 } || !duplicates_allowed)
+            throw new InvalidOperationException("Only a plain request with clips can start without a handle.");
+        var group = AudioControllerBase.GetGroup(stream_group_id);
+        if (group.Solo) group.Release();
+        group.GetEmpty().PlayUnheld(this, audio_clips!.Length <= 1 && intervals is not { Length: > 0 });
+    }
+
     /// <summary>The handle when started; otherwise starts first.</summary>
     public PlayingSound Playing() => isSoundStarted ? playingSound! : Start();
 

@@ -24,6 +24,8 @@ public sealed class AudioStream
     Coroutine? sound_stop_monitor;
     // The stop monitor's routine, kept for the stream's next sound: a sound is played on every catch and collect.
     CoroutineHandler.Wait? stop_monitor_wait;
+    // And its handle, run again once the last monitor is over.
+    Coroutine? kept_monitor;
     AudioSequenceStream? sequence_playing;
     Coroutine? smooth_voume_change_action;
 
@@ -113,12 +115,15 @@ public sealed class AudioStream
 
     internal AudioStreamContainer? Container => container;
 
-    public PlayingSound Play(AudioHandler handler, bool firstOnly)
+    public PlayingSound Play(AudioHandler handler, bool firstOnly) => PlayUnheld(handler, firstOnly) ? new PlayingSound(this) : PlayingSound.Empty;
+
+    /// <summary>Starts <paramref name="handler"/>'s request with no handle for a caller; false when the stream has no source.</summary>
+    internal bool PlayUnheld(AudioHandler handler, bool firstOnly)
     {
         if (!HasSource)
         {
             Log.Error("AudioStream: Play is called on null AudioSource");
-            return PlayingSound.Empty;
+            return false;
         }
         OnComplete = handler.complete_action is { Count: > 0 } complete ? [.. complete] : [];
         OnStop = handler.stop_action is { Count: > 0 } stop ? [.. stop] : [];
@@ -148,7 +153,7 @@ public sealed class AudioStream
             sequence_playing = new AudioSequenceStream(this, handler);
             sequence_playing.Start();
         }
-        return new PlayingSound(this);
+        return true;
     }
 
     /// <summary>Puts <paramref name="clip"/> on the source and plays it from the start (sequence steps).</summary>
@@ -309,7 +314,7 @@ public sealed class AudioStream
         // The routine can be reused: the last monitor has ended or was stopped, so nothing steps it again.
         stop_monitor_wait ??= new CoroutineHandler.Wait(new WaitForEndAudioSource(src!), CompleteStream, false);
         stop_monitor_wait.Reset();
-        sound_stop_monitor = CoroutineHandler.Start(stop_monitor_wait);
+        sound_stop_monitor = CoroutineHandler.Start(stop_monitor_wait, ref kept_monitor);
     }
 
     public void KillSoundStopMonitor()

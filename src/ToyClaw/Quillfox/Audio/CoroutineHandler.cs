@@ -20,6 +20,13 @@ public sealed class CoroutineHandler : AgentObject<CoroutineHandler>
         return agent!.StartCoroutine(routine);
     }
 
+    /// <inheritdoc cref="CoroutineScheduler.Start(Behaviour?, IEnumerator, ref Coroutine?)"/>
+    public static Coroutine Start(IEnumerator routine, ref Coroutine? kept)
+    {
+        CheckAgent();
+        return agent!.StartCoroutine(routine, ref kept);
+    }
+
     public static Coroutine Start(object instruction, Action callback, bool bindOnScene = true, bool repeating = false)
     {
         var wait = new Wait(instruction, callback, repeating);

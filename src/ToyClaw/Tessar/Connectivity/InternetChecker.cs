@@ -21,6 +21,8 @@ public sealed class InternetChecker : Behaviour
     // The waits are kept: a check polls every few frames, and a new wait each time is garbage.
     readonly WaitForSecondsRealtime _poll = new(PollInterval);
     WaitForSecondsRealtime _pause = new(2f);
+    readonly PingRequest?[] _pings = new PingRequest?[3];
+    Coroutine? _cycle;
 
     /// <summary>Raised with the new answer each time it flips.</summary>
     public static event Action<bool>? InternetAvailabilityChanged;
@@ -61,53 +63,70 @@ public sealed class InternetChecker : Behaviour
         IP3 = targets[Math.Min(2, targets.Count - 1)];
     }
 
-    public void Init()
+    public void Init() => EnsureRunning();
+
+    protected override void Update() => EnsureRunning();
+
+    // A cycle left behind by switching the component off goes, so only one ever runs.
+    void EnsureRunning()
     {
-        if (!_isRunning) StartCoroutine(CheckCycle());
+        if (_isRunning) return;
+        StopCoroutine(_cycle);
+        _cycle = StartCoroutine(CheckCycle());
     }
 
-    protected override void Update()
-    {
-        if (!_isRunning) StartCoroutine(CheckCycle());
-    }
-
+    // One routine checks again and again, sending its three requests anew once answered: a check
+    // makes no garbage. Each check starts a frame after the pause ends.
     IEnumerator CheckCycle()
     {
         _isRunning = true;
-        var success = false;
-        if (Reachability.Reachability != NetworkReachability.NotReachable)
+        while (true)
         {
-            var timeout = TimeSpan.FromSeconds(MaxResponseTime);
-            PingRequest[] pings = [Ping.Send(IP1, timeout), Ping.Send(IP2, timeout), Ping.Send(IP3, timeout)];
-            var deadline = Time.UnscaledTime + MaxResponseTime;
-            yield return null;
-            while (Time.UnscaledTime < deadline)
+            var success = false;
+            if (Reachability.Reachability != NetworkReachability.NotReachable)
             {
-                if (AnyAnswered(pings))
+                var timeout = TimeSpan.FromSeconds(MaxResponseTime);
+                Send(0, IP1, timeout);
+                Send(1, IP2, timeout);
+                Send(2, IP3, timeout);
+                var deadline = Time.UnscaledTime + MaxResponseTime;
+                yield return null;
+                while (Time.UnscaledTime < deadline)
                 {
-                    success = true;
-                    break;
+                    if (AnyAnswered())
+                    {
+                        success = true;
+                        break;
+                    }
+                    yield return _poll;
                 }
-                yield return _poll;
             }
-        }
 
-        _internetAvailable = success;
-        if (success != _exInternetStatus)
-        {
-            _exInternetStatus = success;
-            InternetAvailabilityChanged?.Invoke(success);
+            _internetAvailable = success;
+            if (success != _exInternetStatus)
+            {
+                _exInternetStatus = success;
+                InternetAvailabilityChanged?.Invoke(success);
+            }
+            InternetChecked?.Invoke(success);
+            if (_pause.Seconds != CheckDelay) _pause = new WaitForSecondsRealtime(CheckDelay);
+            yield return _pause;
+            yield return null;
         }
-        InternetChecked?.Invoke(success);
-        if (_pause.Seconds != CheckDelay) _pause = new WaitForSecondsRealtime(CheckDelay);
-        yield return _pause;
-        _isRunning = false;
     }
 
-    static bool AnyAnswered(PingRequest[] pings)
+    // A request still waiting from an earlier check (a ping slower than the pause) is left to
+    // finish on its own, and a new one takes its place.
+    void Send(int slot, string address, TimeSpan timeout)
     {
-        foreach (var ping in pings)
-            if (ping.IsDone && ping.Succeeded) return true;
+        if (_pings[slot] is { IsDone: true } done) Ping.Resend(done, address, timeout);
+        else _pings[slot] = Ping.Send(address, timeout);
+    }
+
+    bool AnyAnswered()
+    {
+        foreach (var ping in _pings)
+            if (ping is { IsDone: true, Succeeded: true }) return true;
         return false;
     }
 

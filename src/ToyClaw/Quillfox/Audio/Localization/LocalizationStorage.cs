@@ -29,10 +29,19 @@ public abstract class LocalizationStorage
     public virtual bool IsLanguageReady() => loaded_lang != Language.None;
 
     public virtual bool TryGetSoundLang(string name, out Clip? clip) =>
-        language_sounds.TryGetValue(name.ToLowerInvariant(), out clip);
+        language_sounds.TryGetValue(Lower(name), out clip);
 
     public virtual bool TryGetSoundNonLang(string name, out Clip? clip) =>
-        nonlanguage_sounds.TryGetValue(name.ToLowerInvariant(), out clip);
+        nonlanguage_sounds.TryGetValue(Lower(name), out clip);
+
+    // The few names the game asks for, lower-cased once rather than on every play.
+    readonly Dictionary<string, string> _lowered = new(StringComparer.Ordinal);
+
+    string Lower(string name)
+    {
+        if (!_lowered.TryGetValue(name, out var lower)) _lowered[name] = lower = name.ToLowerInvariant();
+        return lower;
+    }
 
     internal void AddSound(Clip clip, bool multilanguage) => AddSound(clip, multilanguage ? language_sounds : nonlanguage_sounds);
 
