@@ -36,7 +36,7 @@ public sealed class Toy : Behaviour
     internal Rigidbody _rigidbody2D = null!;
     internal BoxCollider _boxCollider2D = null!;
     internal PopUpPool _floatingMoney = null!;
-    internal ToyEffectPool _goodParticles = null!, _badParticles = null!;
+    internal TemplatePool _goodParticles = null!, _badParticles = null!;
     GameObject? _goodCoins, _badCoins;
     float _xScreeBorder;
     float _speed;
@@ -122,7 +122,7 @@ public sealed class Toy : Behaviour
         else if (type == ToyType.bad) _badCoins = Show(_badCoins, _badParticles);
     }
 
-    GameObject Show(GameObject? effect, ToyEffectPool pool)
+    GameObject Show(GameObject? effect, TemplatePool pool)
     {
         effect ??= pool.Take(Transform);
         effect.SetActive(true);
@@ -328,7 +328,7 @@ public sealed class Toy : Behaviour
         GameObject.SetActive(false);
     }
 
-    static void GiveBack(ref GameObject? effect, ToyEffectPool pool)
+    static void GiveBack(ref GameObject? effect, TemplatePool pool)
     {
         if (effect is null) return;
         pool.Return(effect);
