@@ -32,6 +32,7 @@ public sealed class GameObject
     public bool ActiveInHierarchy { get; private set; }
     public bool IsDestroyed { get; private set; }
     public IReadOnlyList<Component> Components => _components;
+    internal List<Component> ComponentList => _components;
 
     public static bool IsAlive(GameObject? o) => o is not null && !o.IsDestroyed;
 
