@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Platform.Engine;
 
 /// <summary>A node of a scene: a name, a tag, an active flag, a transform and components.</summary>
@@ -32,7 +34,6 @@ public sealed class GameObject
     public bool ActiveInHierarchy { get; private set; }
     public bool IsDestroyed { get; private set; }
     public IReadOnlyList<Component> Components => _components;
-    internal List<Component> ComponentList => _components;
 
     public static bool IsAlive(GameObject? o) => o is not null && !o.IsDestroyed;
 
@@ -49,9 +50,26 @@ public sealed class GameObject
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components)
-            if (c is T t && !c.IsDestroyed) return t;
+        var components = _components;
+        // A sealed type is matched by its exact type, far cheaper than the general type test, and
+        // lookups run for every object the UI walks and every body switched in or out.
+        if (Sealed<T>.Is)
+        {
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c.GetType() == typeof(T) && !c.IsDestroyed) return Unsafe.As<T>(c);
+            }
+            return null;
+        }
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].IsDestroyed) return t;
         return null;
+    }
+
+    static class Sealed<T>
+    {
+        public static readonly bool Is = typeof(T).IsSealed;
     }
 
     public void GetComponents<T>(List<T> results) where T : class

@@ -22,25 +22,12 @@ public sealed class CanvasGroup : Component
     public bool BlocksRaycasts { get; set; } = true;
     public bool IgnoreParentGroups { get; set; }
 
-    /// <summary>
-    /// The group on <paramref name="o"/>, or null. Every button and the UI walk ask each frame for
-    /// every object up to the root, and a test for this one exact type is far cheaper than the
-    /// general lookup.
-    /// </summary>
-    internal static CanvasGroup? On(GameObject o)
-    {
-        var components = o.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is CanvasGroup g && !g.IsDestroyed) return g;
-        return null;
-    }
-
     /// <summary>Whether every group at or above <paramref name="o"/> lets its elements be used.</summary>
     public static bool AllowsInteraction(GameObject o)
     {
         for (var t = o.Transform; t is not null; t = t.Parent)
         {
-            if (On(t.GameObject) is not { } g) continue;
+            if (t.GameObject.GetComponent<CanvasGroup>() is not { } g) continue;
             if (!g.Interactable) return false;
             if (g.IgnoreParentGroups) break;
         }

@@ -41,7 +41,7 @@ internal static class CanvasWalker
         for (var t = start.Transform.Parent; t is not null; t = t.Parent)
         {
             var o = t.GameObject;
-            if (!groupsDone && CanvasGroup.On(o) is { } g)
+            if (!groupsDone && o.GetComponent<CanvasGroup>() is { } g)
             {
                 alpha *= g.Alpha;
                 blocks &= g.BlocksRaycasts;
@@ -60,7 +60,7 @@ internal static class CanvasWalker
     {
         var o = rt.GameObject;
         if (!o.ActiveInHierarchy) return;
-        if (CanvasGroup.On(o) is { } g)
+        if (o.GetComponent<CanvasGroup>() is { } g)
         {
             alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
             blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
