@@ -9,7 +9,9 @@ namespace Platform.Engine;
 /// </summary>
 public sealed class Transform
 {
-    readonly List<Transform> _children = new();
+    // Most objects of a deep shaft are leaves: the list is made with the first child, and leaves share one empty list.
+    static readonly List<Transform> NoChildren = new(0);
+    List<Transform>? _children;
     Vector3 _localPosition;
     float _localRotation;
     Vector3 _localScale = Vector3.One;
@@ -26,10 +28,10 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
-    public int ChildCount => _children.Count;
-    public Transform GetChild(int index) => _children[index];
-    public IReadOnlyList<Transform> Children => _children;
-    internal List<Transform> ChildList => _children;
+    public int ChildCount => _children?.Count ?? 0;
+    public Transform GetChild(int index) => ChildList[index];
+    public IReadOnlyList<Transform> Children => ChildList;
+    internal List<Transform> ChildList => _children ?? NoChildren;
 
     public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
     public float LocalRotation { get => _localRotation; set => _localRotation = value; }
@@ -119,13 +121,13 @@ public sealed class Transform
         var worldRotation = Rotation;
         var worldScale = LossyScale;
         var wasRoot = Parent is null;
-        Parent?._children.Remove(this);
+        Parent?._children!.Remove(this);
         if (wasRoot) GameObject.Scene?.RemoveRoot(GameObject);
         Parent = parent;
         if (parent is null) GameObject.Scene?.AddRoot(GameObject);
         else
         {
-            parent._children.Add(this);
+            (parent._children ??= new List<Transform>()).Add(this);
             GameObject.MoveToScene(parent.GameObject.Scene);
         }
 
@@ -143,15 +145,16 @@ public sealed class Transform
 
     public int GetSiblingIndex()
     {
-        if (Parent is not null) return Parent._children.IndexOf(this);
+        if (Parent is not null) return Parent._children!.IndexOf(this);
         return GameObject.Scene?.RootIndexOf(GameObject) ?? 0;
     }
 
     public void SetSiblingIndex(int index)
     {
         if (Parent is null) return;
-        Parent._children.Remove(this);
-        Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        var siblings = Parent._children!;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -165,7 +168,7 @@ public sealed class Transform
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var c in current._children)
+            foreach (var c in current.ChildList)
                 if (c.GameObject.Name == part) { next = c; break; }
             if (next is null) return null;
             current = next;
@@ -175,7 +178,7 @@ public sealed class Transform
 
     internal void DetachForDestroy()
     {
-        Parent?._children.Remove(this);
+        Parent?._children!.Remove(this);
         Parent = null;
     }
 }

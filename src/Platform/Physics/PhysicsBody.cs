@@ -102,6 +102,7 @@ internal sealed class PhysicsBody
         collider.Body = this;
         _colliders.Add(collider);
         Rebuild(collider, collider.ComputeKey(Owner.Transform));
+        RefreshContinuousCollision();
     }
 
     public void Detach(Collider collider)
@@ -116,6 +117,15 @@ internal sealed class PhysicsBody
         _colliders.Remove(collider);
         Simulation.Triggers.Forget(collider);
         RefreshMass();
+        RefreshContinuousCollision();
+    }
+
+    /// <summary>The solver sweeps a body unless every one of its colliders has that switched off.</summary>
+    public void RefreshContinuousCollision()
+    {
+        var sweep = _colliders.Count == 0;
+        foreach (var c in _colliders) sweep |= c.ContinuousCollision;
+        Body.IgnoreCCD = !sweep;
     }
 
     /// <summary>Takes the body out of its world, its colliders detached first; the simulation keeps it for the next object to enter.</summary>
