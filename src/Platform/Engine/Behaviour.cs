@@ -14,7 +14,7 @@ public abstract class Behaviour : Component
     bool _enabled = true;
     bool _awoken;
     internal bool Started;
-    internal readonly int[] Slots = [-1, -1, -1];
+    internal HookSlots Slots = HookSlots.None;
     internal readonly BehaviourHooks Hooks;
 
     protected Behaviour() => Hooks = BehaviourHooks.For(GetType());

@@ -39,6 +39,34 @@ public class TransformTests
     }
 
     [Fact]
+    public void Each_object_keeps_its_own_children_as_they_come_go_and_move()
+    {
+        _ = new HeadlessHost();
+        var a = new GameObject("a");
+        var b = new GameObject("b");
+        var c1 = new GameObject("c1", a.Transform).Transform;
+        var c2 = new GameObject("c2", a.Transform).Transform;
+        var c3 = new GameObject("c3", a.Transform).Transform;
+
+        Assert.Equal(0, b.Transform.ChildCount);
+        Assert.Empty(b.Transform.Children);
+        Assert.Empty(c1.Children);
+        c3.SetAsFirstSibling();
+        Assert.Equal([c3, c1, c2], a.Transform.Children);
+        Assert.Equal(2, c2.GetSiblingIndex());
+
+        c1.SetParent(b.Transform);
+        c2.GameObject.Destroy();
+        Assert.Equal([c3], a.Transform.Children);
+        Assert.Same(c1, b.Transform.GetChild(0));
+        Assert.Empty(c3.Children);
+        Assert.Null(b.Transform.Find("c2"));
+        c1.SetParent(null);
+        Assert.Equal(0, b.Transform.ChildCount);
+        Assert.Contains(c1.GameObject, SceneManager.ActiveScene.RootObjects);
+    }
+
+    [Fact]
     public void World_values_follow_every_turn_of_a_parent_exactly_as_a_fresh_hierarchy_computes_them()
     {
         _ = new HeadlessHost();
