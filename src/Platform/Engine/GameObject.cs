@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Platform.Engine;
 
 /// <summary>A node of a scene: a name, a tag, an active flag, a transform and components.</summary>
@@ -52,9 +54,23 @@ public sealed class GameObject
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in Components)
+        var components = Components;
+        // A sealed type is matched by its exact type, far cheaper than the general type test, and
+        // lookups run for every object the UI walks and every body switched in or out.
+        if (Sealed<T>.Is)
+        {
+            foreach (var c in components)
+                if (c.GetType() == typeof(T) && !c.IsDestroyed) return Unsafe.As<T>(c);
+            return null;
+        }
+        foreach (var c in components)
             if (c is T t && !c.IsDestroyed) return t;
         return null;
+    }
+
+    static class Sealed<T>
+    {
+        public static readonly bool Is = typeof(T).IsSealed;
     }
 
     public void GetComponents<T>(List<T> results) where T : class

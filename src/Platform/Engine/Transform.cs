@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Platform.Engine;
 
@@ -40,6 +41,15 @@ public sealed class Transform
     {
         get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
         set => _localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>The world z of <see cref="Position"/> alone, without the turns its x and y need.</summary>
+    internal float PositionZ => Parent is null ? _localPosition.Z : Parent.TransformZ(_localPosition.Z);
+
+    float TransformZ(float z)
+    {
+        var p = z * _localScale.Z + _localPosition.Z;
+        return Parent is null ? p : Parent.TransformZ(p);
     }
 
     /// <summary>World rotation about z in degrees.</summary>
@@ -87,15 +97,18 @@ public sealed class Transform
         return new Vector3(x * cos - y * sin + _localPosition.X, x * sin + y * cos + _localPosition.Y, p.Z * _localScale.Z + _localPosition.Z);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     (float Sin, float Cos) SinCos()
     {
         // Compared by bits, so -0 and NaN are told apart from 0 and from each other.
-        if (BitConverter.SingleToInt32Bits(_trigRotation) != BitConverter.SingleToInt32Bits(_localRotation))
-        {
-            (_sin, _cos) = MathF.SinCos(_localRotation * MathF.PI / 180f);
-            _trigRotation = _localRotation;
-        }
+        if (BitConverter.SingleToInt32Bits(_trigRotation) != BitConverter.SingleToInt32Bits(_localRotation)) Turned();
         return (_sin, _cos);
+    }
+
+    void Turned()
+    {
+        (_sin, _cos) = MathF.SinCos(_localRotation * MathF.PI / 180f);
+        _trigRotation = _localRotation;
     }
 
     public void SetParent(Transform? parent, bool worldPositionStays = true)

@@ -248,7 +248,7 @@ internal sealed class PhysicsBody
     void WritePose(Vector2 world, float rotation)
     {
         var t = Owner.Transform;
-        t.Position = new Vector3(world, t.Position.Z);
+        t.Position = new Vector3(world, t.PositionZ);
         t.Rotation = rotation;
     }
 

@@ -64,7 +64,7 @@ public static class Tweens
     static TweenRunner Runner => TweenRunner.Require();
 
     // Registered only once fully built, so a tween whose arguments were refused never runs.
-    static T Track<T>(T tween) where T : Tween
+    internal static T Track<T>(T tween) where T : Tween
     {
         Runner.Add(tween);
         return tween;

@@ -36,7 +36,7 @@ public sealed class Toy : Behaviour
     internal Rigidbody _rigidbody2D = null!;
     internal BoxCollider _boxCollider2D = null!;
     internal PopUpPool _floatingMoney = null!;
-    internal Template _goodParticles = null!, _badParticles = null!;
+    internal ToyEffectPool _goodParticles = null!, _badParticles = null!;
     GameObject? _goodCoins, _badCoins;
     float _xScreeBorder;
     float _speed;
@@ -61,7 +61,7 @@ public sealed class Toy : Behaviour
     public string DefaultSprite { get => _defaultSprite; set => _defaultSprite = value; }
     public float Speed => _speed;
 
-    /// <summary>The created sparkle of a good or bad toy, or null before its first use.</summary>
+    /// <summary>The sparkle of a good toy or the smoke of a bad one, while the toy has one (from turning special until put back).</summary>
     public GameObject? GoodEffect => _goodCoins;
     public GameObject? BadEffect => _badCoins;
 
@@ -115,20 +115,16 @@ public sealed class Toy : Behaviour
         if (_toys.DiveGolden ?? _claw.IsGolden) _price *= 2;
     }
 
-    /// <summary>Switches on the sparkle of a good or bad toy, creating it on first use.</summary>
+    /// <summary>Switches on the sparkle of a good or bad toy, taking one from its pool when the toy has none.</summary>
     public void PrepareParticles(ToyType type)
     {
         if (type == ToyType.good) _goodCoins = Show(_goodCoins, _goodParticles);
         else if (type == ToyType.bad) _badCoins = Show(_badCoins, _badParticles);
     }
 
-    GameObject Show(GameObject? effect, Template template)
+    GameObject Show(GameObject? effect, ToyEffectPool pool)
     {
-        if (effect is null)
-        {
-            effect = template.Instantiate(Transform);
-            effect.Transform.LocalPosition = Vector3.Zero;
-        }
+        effect ??= pool.Take(Transform);
         effect.SetActive(true);
         return effect;
     }
@@ -327,8 +323,15 @@ public sealed class Toy : Behaviour
         _toyType = ToyType.common;
         _rigidbody2D.StopRotating();
         _rigidbody2D.BodyType = RigidbodyType.Kinematic;
-        _goodCoins?.SetActive(false);
-        _badCoins?.SetActive(false);
+        GiveBack(ref _goodCoins, _goodParticles);
+        GiveBack(ref _badCoins, _badParticles);
         GameObject.SetActive(false);
+    }
+
+    static void GiveBack(ref GameObject? effect, ToyEffectPool pool)
+    {
+        if (effect is null) return;
+        pool.Return(effect);
+        effect = null;
     }
 }
