@@ -7,8 +7,9 @@ namespace ToyClaw.Benchmarks;
 /// <summary>
 /// Whole dives of the real game at depth level 999 (10002 blocks) with a catch capacity of 1000,
 /// no bad toys (so no revive ends a climb early): every frame from one dive's start to the next's
-/// is timed, the start and the return to the main screen included. Dive 1 also carries the
-/// first-use compilation of the dive's code; dive 2 and 3 show the steady game.
+/// is timed, the start and the return to the main screen included. The game's precompiled code
+/// is used, as in the game; dive 1 still carries what first use costs; dive 2 and 3 show the
+/// steady game.
 /// </summary>
 static class DeepDiveRun
 {
@@ -24,8 +25,12 @@ static class DeepDiveRun
         using var game = new MeasuredGame(seed: 1, levels, remote);
         var host = game.Run.Host;
         var claw = game.Dive.Claw;
+        // The window game collects what start-up left behind once its main screen is up; a headless
+        // run does not, and would carry the new column into a collection in the middle of dive 1.
+        var compact = host.AddSystem(new ToyClaw.App.CompactAfterStartup());
         // The deep blocks are added when the upgrades start up, a few frames after the scene is active.
-        host.RunUntil(() => game.Dive.Blocks.Blocks.Count > 4001 && claw.DiveCount == 0, 60f);
+        host.RunUntil(() => game.Dive.Blocks.Blocks.Count > 4001 && compact.Done && claw.DiveCount == 0, 60f);
+        if (!compact.Done || claw.DiveCount != 0) throw new InvalidOperationException("Start-up's leftovers were not collected before the first dive.");
         if (game.Dive.Blocks.Blocks.Count != 10002) throw new InvalidOperationException($"The column holds {game.Dive.Blocks.Blocks.Count} blocks, not 10002.");
 
         var watch = new Stopwatch();

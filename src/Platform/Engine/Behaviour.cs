@@ -14,7 +14,7 @@ public abstract class Behaviour : Component
     bool _enabled = true;
     bool _awoken;
     internal bool Started;
-    internal readonly int[] Slots = [-1, -1, -1];
+    internal HookSlots Slots = HookSlots.None;
     internal readonly BehaviourHooks Hooks;
 
     protected Behaviour() => Hooks = BehaviourHooks.For(GetType());
@@ -52,6 +52,9 @@ public abstract class Behaviour : Component
     protected virtual void OnApplicationQuit() { }
 
     public Coroutine StartCoroutine(System.Collections.IEnumerator routine) => CoroutineScheduler.Start(this, routine);
+
+    /// <inheritdoc cref="CoroutineScheduler.StartUnheld(Behaviour?, System.Collections.IEnumerator)"/>
+    public void StartUnheldCoroutine(System.Collections.IEnumerator routine) => CoroutineScheduler.StartUnheld(this, routine);
 
     /// <inheritdoc cref="CoroutineScheduler.Start(Behaviour?, System.Collections.IEnumerator, ref Coroutine?)"/>
     public Coroutine StartCoroutine(System.Collections.IEnumerator routine, ref Coroutine? kept) => CoroutineScheduler.Start(this, routine, ref kept);

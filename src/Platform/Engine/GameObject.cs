@@ -1,9 +1,14 @@
+using System.Runtime.CompilerServices;
+
 namespace Platform.Engine;
 
 /// <summary>A node of a scene: a name, a tag, an active flag, a transform and components.</summary>
 public sealed class GameObject
 {
-    readonly List<Component> _components = new();
+    // An array sized to the components actually added, not a list: a deep shaft holds tens of
+    // thousands of objects, most with one or two components.
+    Component[] _components = [];
+    int _componentCount;
 
     /// <summary>Creates an object in the active scene, or under <paramref name="parent"/>.</summary>
     public GameObject(string name = "GameObject", Transform? parent = null)
@@ -31,7 +36,7 @@ public sealed class GameObject
     public bool ActiveSelf { get; private set; } = true;
     public bool ActiveInHierarchy { get; private set; }
     public bool IsDestroyed { get; private set; }
-    public IReadOnlyList<Component> Components => _components;
+    public ReadOnlySpan<Component> Components => _components.AsSpan(0, _componentCount);
 
     public static bool IsAlive(GameObject? o) => o is not null && !o.IsDestroyed;
 
@@ -41,21 +46,36 @@ public sealed class GameObject
     {
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed.");
         component.Attach(this);
-        _components.Add(component);
+        if (_componentCount == _components.Length) Array.Resize(ref _components, Math.Max(2, _componentCount * 2));
+        _components[_componentCount++] = component;
         component.OnAttached();
         return component;
     }
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components)
+        var components = Components;
+        // A sealed type is matched by its exact type, far cheaper than the general type test, and
+        // lookups run for every object the UI walks and every body switched in or out.
+        if (Sealed<T>.Is)
+        {
+            foreach (var c in components)
+                if (c.GetType() == typeof(T) && !c.IsDestroyed) return Unsafe.As<T>(c);
+            return null;
+        }
+        foreach (var c in components)
             if (c is T t && !c.IsDestroyed) return t;
         return null;
     }
 
+    static class Sealed<T>
+    {
+        public static readonly bool Is = typeof(T).IsSealed;
+    }
+
     public void GetComponents<T>(List<T> results) where T : class
     {
-        foreach (var c in _components)
+        foreach (var c in Components)
             if (c is T t && !c.IsDestroyed) results.Add(t);
     }
 
@@ -119,12 +139,12 @@ public sealed class GameObject
         ActiveInHierarchy = now;
         // Snapshots, since a hook may add or remove components or children; pooled, because objects
         // switch on and off all through a dive.
-        var components = Snapshots<Component>.Rent(_components);
+        var components = Snapshots<Component>.Rent(Components);
         foreach (var c in components)
             if (!c.IsDestroyed) c.OnHierarchyActiveChanged(now);
         Snapshots<Component>.Return(components);
         if (Transform.ChildCount == 0) return;
-        var children = Snapshots<Transform>.Rent(Transform.ChildList);
+        var children = Snapshots<Transform>.Rent(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Transform.ChildList));
         foreach (var child in children) child.GameObject.RefreshActiveInHierarchy();
         Snapshots<Transform>.Return(children);
     }
@@ -136,9 +156,9 @@ public sealed class GameObject
 
         // Copied as one block, not element by element through the interface: a snapshot is taken
         // for every object of every shaft block switched on or off.
-        public static List<T> Rent(List<T> source)
+        public static List<T> Rent(ReadOnlySpan<T> source)
         {
-            var list = _free.Count > 0 ? _free.Pop() : new List<T>(Math.Max(4, source.Count));
+            var list = _free.Count > 0 ? _free.Pop() : new List<T>(Math.Max(4, source.Length));
             list.AddRange(source);
             return list;
         }
@@ -155,7 +175,11 @@ public sealed class GameObject
         if (component.IsDestroyed) return;
         component.OnDestroying();
         component.MarkDestroyed();
-        _components.Remove(component);
+        var at = Array.IndexOf(_components, component, 0, _componentCount);
+        if (at < 0) return;
+        _componentCount--;
+        Array.Copy(_components, at + 1, _components, at, _componentCount - at);
+        _components[_componentCount] = null!;
     }
 
     /// <summary>Destroys this object, its children and all their components, at once.</summary>
@@ -166,10 +190,10 @@ public sealed class GameObject
         if (ActiveInHierarchy)
         {
             ActiveInHierarchy = false;
-            foreach (var c in _components.ToArray())
+            foreach (var c in Components.ToArray())
                 if (!c.IsDestroyed) c.OnHierarchyActiveChanged(false);
         }
-        foreach (var c in _components.ToArray()) RemoveComponent(c);
+        foreach (var c in Components.ToArray()) RemoveComponent(c);
         IsDestroyed = true;
         if (Transform.Parent is null) Scene?.RemoveRoot(this);
         Transform.DetachForDestroy();

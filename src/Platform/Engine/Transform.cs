@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Platform.Engine;
 
@@ -8,10 +9,17 @@ namespace Platform.Engine;
 /// </summary>
 public sealed class Transform
 {
-    readonly List<Transform> _children = new();
+    // Most objects of a deep shaft are leaves: the list is made with the first child, and leaves share one empty list.
+    static readonly List<Transform> NoChildren = new(0);
+    List<Transform>? _children;
     Vector3 _localPosition;
     float _localRotation;
     Vector3 _localScale = Vector3.One;
+    // The sine and cosine of the local rotation, kept for the rotation they were computed for:
+    // world positions walk up the parents many times a frame and rotations rarely change.
+    float _trigRotation;
+    float _sin;
+    float _cos = 1f;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -20,10 +28,10 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
-    public int ChildCount => _children.Count;
-    public Transform GetChild(int index) => _children[index];
-    public IReadOnlyList<Transform> Children => _children;
-    internal List<Transform> ChildList => _children;
+    public int ChildCount => _children?.Count ?? 0;
+    public Transform GetChild(int index) => ChildList[index];
+    public IReadOnlyList<Transform> Children => ChildList;
+    internal List<Transform> ChildList => _children ?? NoChildren;
 
     public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
     public float LocalRotation { get => _localRotation; set => _localRotation = value; }
@@ -33,6 +41,15 @@ public sealed class Transform
     {
         get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
         set => _localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>The world z of <see cref="Position"/> alone, without the turns its x and y need.</summary>
+    internal float PositionZ => Parent is null ? _localPosition.Z : Parent.TransformZ(_localPosition.Z);
+
+    float TransformZ(float z)
+    {
+        var p = z * _localScale.Z + _localPosition.Z;
+        return Parent is null ? p : Parent.TransformZ(p);
     }
 
     /// <summary>World rotation about z in degrees.</summary>
@@ -62,9 +79,10 @@ public sealed class Transform
     {
         var inParent = Parent is null ? world : Parent.InverseTransformPoint(world);
         var d = inParent - _localPosition;
-        var (sin, cos) = MathF.SinCos(-_localRotation * MathF.PI / 180f);
-        var x = d.X * cos - d.Y * sin;
-        var y = d.X * sin + d.Y * cos;
+        // The turn back: sine is odd and cosine even, to the bit.
+        var (sin, cos) = SinCos();
+        var x = d.X * cos + d.Y * sin;
+        var y = -d.X * sin + d.Y * cos;
         return new Vector3(
             _localScale.X == 0 ? 0 : x / _localScale.X,
             _localScale.Y == 0 ? 0 : y / _localScale.Y,
@@ -75,8 +93,22 @@ public sealed class Transform
     {
         var x = p.X * _localScale.X;
         var y = p.Y * _localScale.Y;
-        var (sin, cos) = MathF.SinCos(_localRotation * MathF.PI / 180f);
+        var (sin, cos) = SinCos();
         return new Vector3(x * cos - y * sin + _localPosition.X, x * sin + y * cos + _localPosition.Y, p.Z * _localScale.Z + _localPosition.Z);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    (float Sin, float Cos) SinCos()
+    {
+        // Compared by bits, so -0 and NaN are told apart from 0 and from each other.
+        if (BitConverter.SingleToInt32Bits(_trigRotation) != BitConverter.SingleToInt32Bits(_localRotation)) Turned();
+        return (_sin, _cos);
+    }
+
+    void Turned()
+    {
+        (_sin, _cos) = MathF.SinCos(_localRotation * MathF.PI / 180f);
+        _trigRotation = _localRotation;
     }
 
     public void SetParent(Transform? parent, bool worldPositionStays = true)
@@ -89,13 +121,13 @@ public sealed class Transform
         var worldRotation = Rotation;
         var worldScale = LossyScale;
         var wasRoot = Parent is null;
-        Parent?._children.Remove(this);
+        Parent?._children!.Remove(this);
         if (wasRoot) GameObject.Scene?.RemoveRoot(GameObject);
         Parent = parent;
         if (parent is null) GameObject.Scene?.AddRoot(GameObject);
         else
         {
-            parent._children.Add(this);
+            (parent._children ??= new List<Transform>()).Add(this);
             GameObject.MoveToScene(parent.GameObject.Scene);
         }
 
@@ -113,15 +145,16 @@ public sealed class Transform
 
     public int GetSiblingIndex()
     {
-        if (Parent is not null) return Parent._children.IndexOf(this);
+        if (Parent is not null) return Parent._children!.IndexOf(this);
         return GameObject.Scene?.RootIndexOf(GameObject) ?? 0;
     }
 
     public void SetSiblingIndex(int index)
     {
         if (Parent is null) return;
-        Parent._children.Remove(this);
-        Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        var siblings = Parent._children!;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -135,7 +168,7 @@ public sealed class Transform
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var c in current._children)
+            foreach (var c in current.ChildList)
                 if (c.GameObject.Name == part) { next = c; break; }
             if (next is null) return null;
             current = next;
@@ -145,7 +178,7 @@ public sealed class Transform
 
     internal void DetachForDestroy()
     {
-        Parent?._children.Remove(this);
+        Parent?._children!.Remove(this);
         Parent = null;
     }
 }

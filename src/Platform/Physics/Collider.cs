@@ -16,6 +16,7 @@ public abstract class Collider : PhysicsComponent
 
     bool _isTrigger;
     bool _enabled = true;
+    bool _continuousCollision = true;
     Vector2 _offset;
 
     internal readonly int Id = Interlocked.Increment(ref _nextId);
@@ -37,6 +38,23 @@ public abstract class Collider : PhysicsComponent
             if (_enabled == value) return;
             _enabled = value;
             Refresh();
+        }
+    }
+
+    /// <summary>
+    /// Whether a body moving fast against this collider is swept between steps, so it cannot pass
+    /// through in one step (on unless switched off). Switch it off only for a collider too thick
+    /// for anything to cross in one step: the sweep copies both shapes for every pair it tests on
+    /// every step they touch. A body sweeps unless all its colliders have it off.
+    /// </summary>
+    public bool ContinuousCollision
+    {
+        get => _continuousCollision;
+        set
+        {
+            if (_continuousCollision == value) return;
+            _continuousCollision = value;
+            Body?.RefreshContinuousCollision();
         }
     }
 

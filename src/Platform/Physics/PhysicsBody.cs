@@ -102,6 +102,7 @@ internal sealed class PhysicsBody
         collider.Body = this;
         _colliders.Add(collider);
         Rebuild(collider, collider.ComputeKey(Owner.Transform));
+        RefreshContinuousCollision();
     }
 
     public void Detach(Collider collider)
@@ -116,6 +117,15 @@ internal sealed class PhysicsBody
         _colliders.Remove(collider);
         Simulation.Triggers.Forget(collider);
         RefreshMass();
+        RefreshContinuousCollision();
+    }
+
+    /// <summary>The solver sweeps a body unless every one of its colliders has that switched off.</summary>
+    public void RefreshContinuousCollision()
+    {
+        var sweep = _colliders.Count == 0;
+        foreach (var c in _colliders) sweep |= c.ContinuousCollision;
+        Body.IgnoreCCD = !sweep;
     }
 
     /// <summary>Takes the body out of its world, its colliders detached first; the simulation keeps it for the next object to enter.</summary>
@@ -195,7 +205,10 @@ internal sealed class PhysicsBody
 
         if (type == RigidbodyType.Dynamic && Rigidbody is { GravityScale: not 1f } scaled)
             Body.ApplyForce(Simulation.World.Gravity * (scaled.GravityScale * Body.Mass));
-        Remember();
+        // A body that follows its transform and was not moved by the game read its world pose
+        // above, from a transform nothing has written since.
+        if (type != RigidbodyType.Dynamic && !fromMove) Remember(world, rotation);
+        else Remember();
     }
 
     /// <summary>After the solver ran: dynamic and moving kinematic bodies write their pose back to the transform.</summary>
@@ -235,22 +248,35 @@ internal sealed class PhysicsBody
     void WritePose(Vector2 world, float rotation)
     {
         var t = Owner.Transform;
-        t.Position = new Vector3(world, t.Position.Z);
+        t.Position = new Vector3(world, t.PositionZ);
         t.Rotation = rotation;
     }
 
     void Remember()
     {
         var t = Owner.Transform;
+        // Only a body that follows its transform in the world compares world values (a dynamic one
+        // that changes kind remembers again as it does).
+        if (Type == RigidbodyType.Dynamic) RememberLocal(t);
+        else
+        {
+            var p = t.Position;
+            Remember(new Vector2(p.X, p.Y), t.Rotation);
+        }
+    }
+
+    void Remember(Vector2 world, float rotation)
+    {
+        RememberLocal(Owner.Transform);
+        _syncedWorld = world;
+        _syncedRotation = rotation;
+    }
+
+    void RememberLocal(Transform t)
+    {
         _syncedLocal = t.LocalPosition;
         _syncedLocalRotation = t.LocalRotation;
         _syncedParent = t.Parent;
-        // Only a body that follows its transform in the world compares world values (a dynamic one
-        // that changes kind remembers again as it does).
-        if (Type == RigidbodyType.Dynamic) return;
-        var p = t.Position;
-        _syncedWorld = new Vector2(p.X, p.Y);
-        _syncedRotation = t.Rotation;
     }
 
     void Rebuild(Collider collider, ColliderShapeKey key)

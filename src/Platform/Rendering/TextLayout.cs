@@ -141,6 +141,16 @@ public static class TextLayout
 
     static float BlockHeight(int lineCount, float size) => lineCount <= 0 ? 0 : size * (lineCount + (lineCount - 1) * LineGap);
 
-    /// <summary>Splits text into lines once, when it changes.</summary>
-    public static string[] SplitLines(string? text) => string.IsNullOrEmpty(text) ? [] : text.Split('\n');
+    /// <summary>
+    /// Splits text into lines once, when it changes. A single line goes into <paramref name="kept"/>
+    /// when that holds one line too, so a label whose number changes often makes no new array.
+    /// </summary>
+    public static string[] SplitLines(string? text, string[]? kept = null)
+    {
+        if (string.IsNullOrEmpty(text)) return [];
+        if (text.Contains('\n')) return text.Split('\n');
+        if (kept is not { Length: 1 }) return [text];
+        kept[0] = text;
+        return kept;
+    }
 }

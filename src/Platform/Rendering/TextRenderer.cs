@@ -14,7 +14,7 @@ public sealed class TextRenderer : Renderer
         set
         {
             _text = value ?? "";
-            _lines = TextLayout.SplitLines(_text);
+            _lines = TextLayout.SplitLines(_text, _lines);
         }
     }
 

@@ -5,13 +5,15 @@ namespace Platform.Storage;
 /// <summary>
 /// Forces written files onto the disk on a thread of its own, so a save does not hold the frame
 /// for the milliseconds a disk takes. A handed-over file's bytes are already with the system: a
-/// killed or crashed process loses none of them; only a power cut before the flush could. Each
-/// hand-over gets a ticket, and a caller that needs a file on the disk waits for its ticket.
+/// killed or crashed process loses none of them; only a power cut before the flush could. Renames
+/// that must wait for a flush (a file becoming a kept copy once it is on the disk) are queued here
+/// too and done in order. Each hand-over gets a ticket, and a caller that needs a file on the disk
+/// waits for its ticket.
 /// </summary>
 static class DiskFlusher
 {
     static readonly object _gate = new();
-    static readonly Queue<(FileStream File, string Path, long Ticket)> _queue = new();
+    static readonly Queue<Job> _queue = new();
     static long _issued;
     static long _flushedThrough;
     static Thread? _thread;
@@ -22,7 +24,27 @@ static class DiskFlusher
     internal static void DefaultFlush(FileStream file) => file.Flush(flushToDisk: true);
 
     /// <summary>Takes <paramref name="file"/> (written, open, now named <paramref name="path"/>) to flush and close; returns its ticket.</summary>
-    public static long Enqueue(FileStream file, string path)
+    public static long Enqueue(FileStream file, string path) => Add(new Job(file, path, null));
+
+    /// <summary>
+    /// Renames <paramref name="path"/> to <paramref name="target"/> (replacing it) once everything
+    /// handed over before is on the disk; returns its ticket. A failure is logged, leaves
+    /// <paramref name="target"/> as it was and removes <paramref name="path"/>.
+    /// </summary>
+    public static long EnqueueMove(string path, string target) => Add(new Job(null, path, target));
+
+    /// <summary>Whether a file or rename handed over under <paramref name="path"/> is still waiting its turn.</summary>
+    public static bool IsWaiting(string path)
+    {
+        lock (_gate)
+        {
+            foreach (var job in _queue)
+                if (job.Path == path) return true;
+            return false;
+        }
+    }
+
+    static long Add(Job job)
     {
         lock (_gate)
         {
@@ -32,7 +54,7 @@ static class DiskFlusher
                 _thread.Start();
             }
             var ticket = ++_issued;
-            _queue.Enqueue((file, path, ticket));
+            _queue.Enqueue(job with { Ticket = ticket });
             Monitor.PulseAll(_gate);
             return ticket;
         }
@@ -57,7 +79,7 @@ static class DiskFlusher
     {
         while (true)
         {
-            (FileStream File, string Path, long Ticket) next;
+            Job next;
             lock (_gate)
             {
                 while (_queue.Count == 0) Monitor.Wait(_gate);
@@ -65,7 +87,8 @@ static class DiskFlusher
             }
             try
             {
-                Flush(next.File);
+                if (next.File is { } file) Flush(file);
+                else Move(next.Path, next.MoveTo!);
             }
             // Whatever goes wrong is logged: the thread must live on, or waiters would wait forever.
             catch (Exception e)
@@ -74,7 +97,7 @@ static class DiskFlusher
             }
             finally
             {
-                next.File.Dispose();
+                next.File?.Dispose();
             }
             lock (_gate)
             {
@@ -84,4 +107,22 @@ static class DiskFlusher
             }
         }
     }
+
+    static void Move(string path, string target)
+    {
+        try
+        {
+            File.Move(path, target, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Storage: could not rename '{path}' to '{target}': {e.Message}");
+            // Left, it would be one more stray file at every save while the target stays unusable.
+            try { File.Delete(path); }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    // A file to flush and close, or (with no file) a rename to do in its turn.
+    readonly record struct Job(FileStream? File, string Path, string? MoveTo, long Ticket = 0);
 }

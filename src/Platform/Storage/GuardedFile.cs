@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform.Engine;
 
 namespace Platform.Storage;
@@ -12,9 +13,12 @@ sealed class GuardedFile
 {
     // Whether the main file on disk is one we loaded or wrote; only such a file may become the backup.
     bool _mainIsGood;
-    // The disk flush of the last write; 0 before any.
-    long _flushTicket;
     readonly string _folder;
+    // Old main files wait to become the backup under the main file's name, this mark and a number
+    // unique in the process.
+    const string LeavingMark = ".bak.";
+    static long _leavingCount;
+    bool _leftoversCleared;
 
     public GuardedFile(string path)
     {
@@ -52,19 +56,23 @@ sealed class GuardedFile
     /// Writes a temporary file and renames it over the main file; the disk flush of the new main
     /// file finishes on <see cref="DiskFlusher"/>'s thread. Once this returns, a killed process loses
     /// nothing of it. The old main file becomes the backup only once it is on the disk itself, so
-    /// even a power cut leaves one good copy.
+    /// even a power cut leaves one good copy; until then the backup keeps an older one.
     /// </summary>
     public void Write(ReadOnlySpan<byte> bytes)
     {
         Directory.CreateDirectory(_folder);
         var written = WriteTemp(bytes);
+        string? leaving = null;
         try
         {
-            // Replace links the old main file as the backup, so a main file exists at every instant.
+            // Replace links the old main file under a name of its own, so a main file exists at every
+            // instant; that name becomes the backup on the flush thread, after the old file's own
+            // flush, so a quick run of saves never waits for the disk.
             if (_mainIsGood && File.Exists(Path))
             {
-                DiskFlusher.WaitFor(_flushTicket);
-                File.Replace(TempPath, Path, BackupPath, ignoreMetadataErrors: true);
+                if (!_leftoversCleared) ClearLeftovers();
+                leaving = Path + LeavingMark + Interlocked.Increment(ref _leavingCount).ToString(CultureInfo.InvariantCulture);
+                File.Replace(TempPath, Path, leaving, ignoreMetadataErrors: true);
             }
             else
             {
@@ -85,8 +93,34 @@ sealed class GuardedFile
             written.Dispose();
             throw;
         }
-        _flushTicket = DiskFlusher.Enqueue(written, Path);
+        if (leaving is not null) DiskFlusher.EnqueueMove(leaving, BackupPath);
+        DiskFlusher.Enqueue(written, Path);
         _mainIsGood = true;
+    }
+
+    // A process killed in a quick run of saves leaves old copies waiting, never read: the main file
+    // and the backup hold what they held. Cleared before this file's first own one is made (another
+    // writer of the same file in this process may still have some in the queue).
+    void ClearLeftovers()
+    {
+        _leftoversCleared = true;
+        var prefix = System.IO.Path.GetFileName(Path) + LeavingMark;
+        try
+        {
+            foreach (var left in Directory.EnumerateFiles(_folder, prefix + "*"))
+            {
+                // The pattern also matches the backup itself ("name.bak").
+                var name = System.IO.Path.GetFileName(left);
+                if (name.Length > prefix.Length && name.StartsWith(prefix, StringComparison.Ordinal) &&
+                    long.TryParse(name.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out _) &&
+                    !DiskFlusher.IsWaiting(left))
+                    File.Delete(left);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Storage: could not clear old copies of '{Path}' left by an earlier run: {e.Message}");
+        }
     }
 
     /// <summary>A fresh temporary file holding <paramref name="bytes"/>, still open: they are with the system, not yet on the disk.</summary>

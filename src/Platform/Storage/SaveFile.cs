@@ -14,6 +14,7 @@ public sealed class SaveFile
 {
     readonly GuardedFile _file;
     readonly ArrayBufferWriter<byte> _buffer = new(16 * 1024);
+    Utf8JsonWriter? _writer;
     // What the last write put on disk: a sync with nothing changed since then skips the disk, which
     // takes milliseconds (the game saves after every upgrade and more than once in a row).
     byte[] _written = [];
@@ -134,7 +135,7 @@ public sealed class SaveFile
     ReadOnlySpan<byte> Serialize()
     {
         _buffer.ResetWrittenCount();
-        SaveFormat.Write(_entries, _buffer);
+        SaveFormat.Write(_entries, _buffer, _writer ??= SaveFormat.NewWriter(_buffer));
         return _buffer.WrittenSpan;
     }
 }

@@ -14,9 +14,13 @@ static class SaveFormat
     const string Marker = "ToyClaw save";
     const int Version = 1;
 
-    public static void Write(IEnumerable<KeyValuePair<string, SaveEntry>> entries, IBufferWriter<byte> output)
+    /// <summary>A JSON writer for <see cref="Write"/>, to keep and hand in again for each write.</summary>
+    public static Utf8JsonWriter NewWriter(IBufferWriter<byte> output) => new(output, SaveJson.WriterOptions);
+
+    /// <summary>Writes the entries to <paramref name="output"/> through a kept <paramref name="writer"/>, so a file saved often builds nothing for it.</summary>
+    public static void Write(Dictionary<string, SaveEntry> entries, IBufferWriter<byte> output, Utf8JsonWriter writer)
     {
-        using var writer = new Utf8JsonWriter(output, SaveJson.WriterOptions);
+        writer.Reset(output);
         writer.WriteStartObject();
         writer.WriteString("format", Marker);
         writer.WriteNumber("version", Version);
@@ -31,6 +35,7 @@ static class SaveFormat
         }
         writer.WriteEndObject();
         writer.WriteEndObject();
+        writer.Flush();
     }
 
     /// <exception cref="InvalidSaveDataException">the bytes are not a save of this format.</exception>

@@ -11,46 +11,46 @@ namespace Platform.Tweening;
 public static class TransformTweens
 {
     public static Tweener<Vector3> TweenPosition(this Transform t, Vector3 to, float duration) =>
-        Vector(t, TransformVector.Position, to, duration);
+        Of(t, new(TransformValue.Position), to, duration);
 
     public static Tweener<float> TweenPositionX(this Transform t, float to, float duration) =>
-        Axis(t, TransformVector.Position, 0, to, duration);
+        Of(t, new(TransformValue.Position, 0), to, duration);
 
     public static Tweener<float> TweenPositionY(this Transform t, float to, float duration) =>
-        Axis(t, TransformVector.Position, 1, to, duration);
+        Of(t, new(TransformValue.Position, 1), to, duration);
 
     public static Tweener<float> TweenPositionZ(this Transform t, float to, float duration) =>
-        Axis(t, TransformVector.Position, 2, to, duration);
+        Of(t, new(TransformValue.Position, 2), to, duration);
 
     public static Tweener<Vector3> TweenLocalPosition(this Transform t, Vector3 to, float duration) =>
-        Vector(t, TransformVector.LocalPosition, to, duration);
+        Of(t, new(TransformValue.LocalPosition), to, duration);
 
     public static Tweener<float> TweenLocalPositionX(this Transform t, float to, float duration) =>
-        Axis(t, TransformVector.LocalPosition, 0, to, duration);
+        Of(t, new(TransformValue.LocalPosition, 0), to, duration);
 
     public static Tweener<float> TweenLocalPositionY(this Transform t, float to, float duration) =>
-        Axis(t, TransformVector.LocalPosition, 1, to, duration);
+        Of(t, new(TransformValue.LocalPosition, 1), to, duration);
 
     public static Tweener<float> TweenLocalPositionZ(this Transform t, float to, float duration) =>
-        Axis(t, TransformVector.LocalPosition, 2, to, duration);
+        Of(t, new(TransformValue.LocalPosition, 2), to, duration);
 
     public static Tweener<Vector3> TweenScale(this Transform t, Vector3 to, float duration) =>
-        Vector(t, TransformVector.LocalScale, to, duration);
+        Of(t, new(TransformValue.LocalScale), to, duration);
 
     public static Tweener<Vector3> TweenScale(this Transform t, float uniform, float duration) => t.TweenScale(new Vector3(uniform), duration);
 
     public static Tweener<float> TweenScaleX(this Transform t, float to, float duration) =>
-        Axis(t, TransformVector.LocalScale, 0, to, duration);
+        Of(t, new(TransformValue.LocalScale, 0), to, duration);
 
     public static Tweener<float> TweenScaleY(this Transform t, float to, float duration) =>
-        Axis(t, TransformVector.LocalScale, 1, to, duration);
+        Of(t, new(TransformValue.LocalScale, 1), to, duration);
 
     /// <summary>World rotation about z, in degrees, taken literally (no shortest-way wrap).</summary>
     public static Tweener<float> TweenRotation(this Transform t, float degrees, float duration) =>
-        Tweens.To(() => t.Rotation, r => t.Rotation = r, degrees, duration).SetTarget(t);
+        Of(t, new(TransformValue.Rotation), degrees, duration);
 
     public static Tweener<float> TweenLocalRotation(this Transform t, float degrees, float duration) =>
-        Tweens.To(() => t.LocalRotation, r => t.LocalRotation = r, degrees, duration).SetTarget(t);
+        Of(t, new(TransformValue.LocalRotation), degrees, duration);
 
     public static PunchTween PunchPosition(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
         Tweens.Punch(Access(t).Getter(TransformVector.LocalPosition), Access(t).Setter(TransformVector.LocalPosition), punch, duration, vibrato, elasticity).SetTarget(t);
@@ -72,9 +72,6 @@ public static class TransformTweens
 
     static TransformAccess Access(Transform t) => TransformAccess.Of(t);
 
-    static Tweener<Vector3> Vector(Transform t, TransformVector p, Vector3 to, float duration) =>
-        Tweens.To(Access(t).Getter(p), Access(t).Setter(p), to, duration).SetTarget(t);
-
-    static Tweener<float> Axis(Transform t, TransformVector p, int axis, float to, float duration) =>
-        Tweens.To(Access(t).AxisGetter(p, axis), Access(t).AxisSetter(p, axis), to, duration).SetTarget(t);
+    static Tweener<T> Of<T>(Transform t, TransformProperty property, T to, float duration) where T : struct =>
+        Tweens.Track(Tweener<T>.Make(TweenRunner.Require(), t, property, to, duration)).SetTarget(t);
 }

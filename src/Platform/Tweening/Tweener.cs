@@ -1,3 +1,5 @@
+using Platform.Engine;
+
 namespace Platform.Tweening;
 
 /// <summary>
@@ -6,8 +8,16 @@ namespace Platform.Tweening;
 /// </summary>
 public sealed class Tweener<T> : Tween where T : struct
 {
-    Func<T> _getter;
-    Action<T> _setter;
+    // Either a getter and setter, or a transform's property read and written directly, which
+    // needs no delegates at all: the transform tweens of objects seen once (a toy's first collect).
+    Func<T>? _getter;
+    Action<T>? _setter;
+    // Or static accessors of a state object, which need no closure either.
+    object? _state;
+    Func<object, T>? _stateGetter;
+    Action<object, T>? _stateSetter;
+    Transform? _transform;
+    TransformProperty _property;
     T _end;
     T _start;
     bool _hasFrom;
@@ -20,21 +30,83 @@ public sealed class Tweener<T> : Tween where T : struct
         _end = end;
     }
 
+    Tweener(object state, Func<object, T> getter, Action<object, T> setter, T end, float duration) : base(duration)
+    {
+        _state = state;
+        _stateGetter = getter;
+        _stateSetter = setter;
+        _end = end;
+    }
+
+    Tweener(Transform transform, TransformProperty property, T end, float duration) : base(duration)
+    {
+        _transform = transform;
+        _property = property;
+        _end = end;
+    }
+
     /// <summary>A recycled tweener of the runner's when it has one, else a new one.</summary>
     internal static Tweener<T> Make(TweenRunner runner, Func<T> getter, Action<T> setter, T end, float duration)
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
         CheckDuration(duration);
-        if (runner.TakeRecycled(typeof(Tweener<T>)) is not Tweener<T> reused) return new Tweener<T>(getter, setter, end, duration);
-        reused.Renew(duration);
+        if (Recycled(runner, end, duration) is not { } reused) return new Tweener<T>(getter, setter, end, duration);
         reused._getter = getter;
         reused._setter = setter;
+        return reused;
+    }
+
+    /// <summary>A tweener of a value of <paramref name="state"/> read and written by static accessors, recycled when the runner has one.</summary>
+    internal static Tweener<T> Make(TweenRunner runner, object state, Func<object, T> getter, Action<object, T> setter, T end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        CheckDuration(duration);
+        if (Recycled(runner, end, duration) is not { } reused) return new Tweener<T>(state, getter, setter, end, duration);
+        reused._state = state;
+        reused._stateGetter = getter;
+        reused._stateSetter = setter;
+        return reused;
+    }
+
+    /// <summary>A tweener of <paramref name="property"/> of <paramref name="transform"/>, recycled when the runner has one.</summary>
+    internal static Tweener<T> Make(TweenRunner runner, Transform transform, TransformProperty property, T end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        CheckDuration(duration);
+        if (Recycled(runner, end, duration) is not { } reused) return new Tweener<T>(transform, property, end, duration);
+        reused._transform = transform;
+        reused._property = property;
+        return reused;
+    }
+
+    static Tweener<T>? Recycled(TweenRunner runner, T end, float duration)
+    {
+        if (runner.TakeRecycled(typeof(Tweener<T>)) is not Tweener<T> reused) return null;
+        reused.Renew(duration);
+        reused._getter = null;
+        reused._setter = null;
+        reused._state = null;
+        reused._stateGetter = null;
+        reused._stateSetter = null;
+        reused._transform = null;
+        reused._property = default;
         reused._end = end;
         reused._start = default;
         reused._hasFrom = false;
         reused._speed = float.NaN;
         return reused;
+    }
+
+    T Read() => _transform is { } t ? _property.Read<T>(t) : _state is { } state ? _stateGetter!(state) : _getter!();
+
+    void Write(T value)
+    {
+        if (_transform is { } t) _property.Write(t, value);
+        else if (_state is { } state) _stateSetter!(state, value);
+        else _setter!(value);
     }
 
     public T StartValue => _start;
@@ -84,13 +156,13 @@ public sealed class Tweener<T> : Tween where T : struct
 
     private protected override void OnBegin()
     {
-        if (!_hasFrom) _start = _getter();
+        if (!_hasFrom) _start = Read();
         if (!float.IsNaN(_speed)) Duration = TweenMath<T>.Distance!(_start, _end) / _speed;
     }
 
     private protected override void Apply(float time)
     {
         var progress = Duration > 0f ? time / Duration : 1f;
-        _setter(TweenMath<T>.Lerp(_start, _end, Easing.Evaluate(EaseKind, progress, EaseOvershoot, EasePeriod)));
+        Write(TweenMath<T>.Lerp(_start, _end, Easing.Evaluate(EaseKind, progress, EaseOvershoot, EasePeriod)));
     }
 }

@@ -178,7 +178,7 @@ public sealed class EventSystem : IPointerHandler
         {
             // By index: every tap looks up several handlers, and a boxed enumerator would be garbage.
             var components = t.GameObject.Components;
-            for (var i = 0; i < components.Count; i++)
+            for (var i = 0; i < components.Length; i++)
                 if (components[i] is T handler && !components[i].IsDestroyed && (components[i] is not Behaviour b || b.IsActiveAndEnabled)) return handler;
         }
         return null;

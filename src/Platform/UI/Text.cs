@@ -31,7 +31,7 @@ public sealed class Text : Graphic
             if (value == _content) return;
             _content = value;
             _runs = LinkMarkup.Parse(value, out var plain);
-            _lines = TextLayout.SplitLines(plain);
+            _lines = TextLayout.SplitLines(plain, _lines);
         }
     }
 

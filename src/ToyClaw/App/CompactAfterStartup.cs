@@ -10,7 +10,8 @@ namespace ToyClaw.App;
 /// the collector would otherwise keep that garbage committed for the whole session. One blocking
 /// collection, while the player is only looking at the main screen.
 /// </summary>
-public sealed class CompactAfterStartup : IEngineSystem
+/// <param name="trimNative">then gives back the native heap's free pages (the window's painting and uploads).</param>
+public sealed class CompactAfterStartup(Action? trimNative = null) : IEngineSystem
 {
     int _mainScreenFrames;
 
@@ -24,6 +25,7 @@ public sealed class CompactAfterStartup : IEngineSystem
         if (++_mainScreenFrames < 2) return;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        trimNative?.Invoke();
         Done = true;
         Log.Info($"Start-up leftovers collected: {GC.GetTotalMemory(false) / (1024 * 1024)} MB of managed memory in use.");
     }

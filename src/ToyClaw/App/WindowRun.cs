@@ -17,6 +17,8 @@ public sealed class WindowRun(GameOptions options, TextWriter console)
 
     public int Run()
     {
+        // Before the first picture is painted: every large native block is then given back when freed.
+        NativeHeap.ReturnLargeBlocks();
         var host = new GameHost(options.Seed ?? Environment.TickCount) { Clock = new GameClock(options.Now) };
         var timeline = StartupTimeline.Watch(host);
         Report.Add("startup_ms", timeline.ToReport);
@@ -48,7 +50,7 @@ public sealed class WindowRun(GameOptions options, TextWriter console)
         if (audio.FoundNoOutput) console.WriteLine($"ToyClaw: {RaylibAudioDevice.NoOutputMessage}");
         host.AddSystem(audio);
         _ = ToyClaw.Content.Sounds.GameSoundSet.PrepareMusic();
-        host.AddSystem(new CompactAfterStartup());
+        host.AddSystem(new CompactAfterStartup(() => NativeHeap.Trim()));
         if (options.Autoplay) host.AddSystem(new AutoplayOnLoad { AcceptsConsent = options.AutoplayAcceptsConsent });
         return window.Run();
     }

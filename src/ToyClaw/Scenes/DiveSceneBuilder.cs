@@ -181,9 +181,12 @@ public sealed class DiveSceneBuilder(GameSeams seams, int authoredBlocks = ToyCa
     static ToysFlyer BuildFlyer(Transform root)
     {
         var room = new GameObject("FlyerRoom", root);
-        Wall(room, "Floor", new Vector3(0f, DiveLayout.FlyerFloorY, 0f), new Vector2(DiveLayout.FlyerWallX * 2f, 0.2f));
-        Wall(room, "LeftWall", new Vector3(-DiveLayout.FlyerWallX, DiveLayout.FlyerFloorY + DiveLayout.FlyerRoomHeight / 2f, 0f), new Vector2(0.2f, DiveLayout.FlyerRoomHeight));
-        Wall(room, "RightWall", new Vector3(DiveLayout.FlyerWallX, DiveLayout.FlyerFloorY + DiveLayout.FlyerRoomHeight / 2f, 0f), new Vector2(0.2f, DiveLayout.FlyerRoomHeight));
+        Collider[] walls =
+        [
+            Wall(room, "Floor", new Vector3(0f, DiveLayout.FlyerFloorY, 0f), new Vector2(DiveLayout.FlyerWallX * 2f, 0.2f)),
+            Wall(room, "LeftWall", new Vector3(-DiveLayout.FlyerWallX, DiveLayout.FlyerFloorY + DiveLayout.FlyerRoomHeight / 2f, 0f), new Vector2(0.2f, DiveLayout.FlyerRoomHeight)),
+            Wall(room, "RightWall", new Vector3(DiveLayout.FlyerWallX, DiveLayout.FlyerFloorY + DiveLayout.FlyerRoomHeight / 2f, 0f), new Vector2(0.2f, DiveLayout.FlyerRoomHeight)),
+        ];
 
         var toy = new GameObject("FlyingToy", room.Transform);
         toy.Transform.LocalPosition = DiveLayout.Flyer;
@@ -194,14 +197,17 @@ public sealed class DiveSceneBuilder(GameSeams seams, int authoredBlocks = ToyCa
         flyer._toy = toy;
         flyer._toySprite = sprite;
         flyer._toyBody = body;
+        flyer._walls = walls;
         flyer._sprites = ToyCatalogue.Kinds.Take(12).Select(k => SpriteNames.Toy(k.Id, ToyVariant.Common)).ToArray();
         return flyer;
     }
 
-    static void Wall(GameObject room, string name, Vector3 at, Vector2 size)
+    static BoxCollider Wall(GameObject room, string name, Vector3 at, Vector2 size)
     {
         var go = new GameObject(name, room.Transform);
         go.Transform.LocalPosition = at;
-        go.AddComponent<BoxCollider>().Size = size;
+        var wall = go.AddComponent<BoxCollider>();
+        wall.Size = size;
+        return wall;
     }
 }

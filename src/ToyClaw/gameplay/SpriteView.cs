@@ -13,7 +13,9 @@ public sealed class SpriteView : Behaviour
     internal GameArt _art = null!;
     internal SpriteSlot _slot = null!;
     internal string _layer = SortingLayers.Default;
-    readonly List<SpriteRenderer> _renderers = new();
+    SpriteRenderer? _main;
+    // Only tiled slots have more than one renderer; the shaft holds tens of thousands of plain ones.
+    List<SpriteRenderer>? _tiles;
     string? _shown;
     float? _tiledWidth;
 
@@ -21,11 +23,11 @@ public sealed class SpriteView : Behaviour
     public bool FlipX { get; set; }
 
     /// <summary>The main renderer, or null before the object first showed.</summary>
-    public SpriteRenderer? Renderer => _renderers.Count > 0 ? _renderers[0] : null;
+    public SpriteRenderer? Renderer => _main;
 
     protected override void OnEnable()
     {
-        if (_renderers.Count == 0) _renderers.Add(NewRenderer(GameObject));
+        _main ??= NewRenderer(GameObject);
         Sync();
     }
 
@@ -38,22 +40,28 @@ public sealed class SpriteView : Behaviour
         {
             _shown = name;
             var sprite = name is null ? null : _art.Get(name);
-            foreach (var r in _renderers) r.Sprite = sprite;
+            _main!.Sprite = sprite;
+            if (_tiles is not null)
+                foreach (var r in _tiles) r.Sprite = sprite;
         }
         if (_slot.DrawnWidth != _tiledWidth) Tile(_slot.DrawnWidth);
-        foreach (var r in _renderers)
-        {
-            r.Color = _slot.Color;
-            r.SortingOrder = _slot.SortingOrder;
-            r.FlipX = FlipX;
-        }
+        Show(_main!);
+        if (_tiles is not null)
+            foreach (var r in _tiles) Show(r);
+    }
+
+    void Show(SpriteRenderer r)
+    {
+        r.Color = _slot.Color;
+        r.SortingOrder = _slot.SortingOrder;
+        r.FlipX = FlipX;
     }
 
     // Copies of the sprite either side of the centre until the drawn width is covered.
     void Tile(float? width)
     {
         _tiledWidth = width;
-        var sprite = _renderers[0].Sprite;
+        var sprite = _main!.Sprite;
         if (width is not { } w || sprite is null) return;
         var step = sprite.WorldSize.X;
         var each = (int)MathF.Ceiling((w / step - 1f) / 2f);
@@ -64,7 +72,7 @@ public sealed class SpriteView : Behaviour
                 tile.Transform.LocalPosition = new Vector3(side * i * step, 0f, 0f);
                 var r = NewRenderer(tile);
                 r.Sprite = sprite;
-                _renderers.Add(r);
+                (_tiles ??= new List<SpriteRenderer>()).Add(r);
             }
     }
 

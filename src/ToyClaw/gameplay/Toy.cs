@@ -36,13 +36,13 @@ public sealed class Toy : Behaviour
     internal Rigidbody _rigidbody2D = null!;
     internal BoxCollider _boxCollider2D = null!;
     internal PopUpPool _floatingMoney = null!;
-    internal Template _goodParticles = null!, _badParticles = null!;
+    internal TemplatePool _goodParticles = null!, _badParticles = null!;
     GameObject? _goodCoins, _badCoins;
     float _xScreeBorder;
     float _speed;
     bool _switcher = true;
-    WaitForSeconds? _moveWait, _shrinkWait;
-    Coroutine? _collecting, _afterDrop;
+    // Shared by every toy: a collect's waits are the same for all the toys it takes.
+    static WaitForSeconds? _moveWait, _shrinkWait;
 
     internal ToyController _toys = null!;
     internal Claw _claw = null!;
@@ -61,7 +61,7 @@ public sealed class Toy : Behaviour
     public string DefaultSprite { get => _defaultSprite; set => _defaultSprite = value; }
     public float Speed => _speed;
 
-    /// <summary>The created sparkle of a good or bad toy, or null before its first use.</summary>
+    /// <summary>The sparkle of a good toy or the smoke of a bad one, while the toy has one (from turning special until put back).</summary>
     public GameObject? GoodEffect => _goodCoins;
     public GameObject? BadEffect => _badCoins;
 
@@ -115,20 +115,16 @@ public sealed class Toy : Behaviour
         if (_toys.DiveGolden ?? _claw.IsGolden) _price *= 2;
     }
 
-    /// <summary>Switches on the sparkle of a good or bad toy, creating it on first use.</summary>
+    /// <summary>Switches on the sparkle of a good or bad toy, taking one from its pool when the toy has none.</summary>
     public void PrepareParticles(ToyType type)
     {
         if (type == ToyType.good) _goodCoins = Show(_goodCoins, _goodParticles);
         else if (type == ToyType.bad) _badCoins = Show(_badCoins, _badParticles);
     }
 
-    GameObject Show(GameObject? effect, Template template)
+    GameObject Show(GameObject? effect, TemplatePool pool)
     {
-        if (effect is null)
-        {
-            effect = template.Instantiate(Transform);
-            effect.Transform.LocalPosition = Vector3.Zero;
-        }
+        effect ??= pool.Take(Transform);
         effect.SetActive(true);
         return effect;
     }
@@ -205,12 +201,12 @@ public sealed class Toy : Behaviour
         Color color;
         if (_claw.IsGolden)
         {
-            text = "2x" + Text(_price / 2);
+            text = PriceText.Of(_price / 2, "2x");
             color = Yellow;
         }
         else
         {
-            text = Text(_price);
+            text = PriceText.Of(_price);
             color = Color.White;
         }
         if (_toyType == ToyType.good) color = Yellow;
@@ -233,7 +229,7 @@ public sealed class Toy : Behaviour
     {
         GameObject.SetActive(true);
         _goodCoins?.SetActive(false);
-        StartCoroutine(Collect(), ref _collecting);
+        StartUnheldCoroutine(Collect());
     }
 
     IEnumerator Collect()
@@ -246,7 +242,7 @@ public sealed class Toy : Behaviour
         Transform.LocalRotation = 0f;
         var move = 0.1f / s;
         Transform.TweenPositionY(Transform.Position.Y + 1.5f, move).SetEase(Ease.OutExpo).SetRecyclable();
-        PopUp(new Vector3(GameRandom.Range(-2f, 2f), GameRandom.Range(5f, 7f), 40f), 2f, Text(_price), 0.5f / s, Color.White);
+        PopUp(new Vector3(GameRandom.Range(-2f, 2f), GameRandom.Range(5f, 7f), 40f), 2f, PriceText.Of(_price), 0.5f / s, Color.White);
         _seams.Audio.PlaySound("collect_money");
         OpenNewToy();
         yield return WaitForSeconds.Kept(ref _moveWait, move);
@@ -299,8 +295,8 @@ public sealed class Toy : Behaviour
         _rigidbody2D.RotateTo(angle, 1f);
         MoneyController.AddSessionMoney(-_price);
         var at = Transform.Position + new Vector3(GameRandom.Range(-1.5f, 1.5f), GameRandom.Range(-1.5f, 1.5f), 0f);
-        PopUp(at, 1f, "-" + Text(_price), PopUpLife, Red);
-        StartCoroutine(AfterDrop(), ref _afterDrop);
+        PopUp(at, 1f, PriceText.Of(_price, "-"), PopUpLife, Red);
+        StartUnheldCoroutine(AfterDrop());
     }
 
     IEnumerator AfterDrop()
@@ -327,8 +323,15 @@ public sealed class Toy : Behaviour
         _toyType = ToyType.common;
         _rigidbody2D.StopRotating();
         _rigidbody2D.BodyType = RigidbodyType.Kinematic;
-        _goodCoins?.SetActive(false);
-        _badCoins?.SetActive(false);
+        GiveBack(ref _goodCoins, _goodParticles);
+        GiveBack(ref _badCoins, _badParticles);
         GameObject.SetActive(false);
+    }
+
+    static void GiveBack(ref GameObject? effect, TemplatePool pool)
+    {
+        if (effect is null) return;
+        pool.Return(effect);
+        effect = null;
     }
 }

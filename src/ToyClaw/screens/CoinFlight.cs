@@ -37,27 +37,73 @@ public sealed class CoinFlight : Behaviour
         }
     }
 
+    // Each coin's flight is worked out here rather than by a sequence of tweens per coin, so a payout
+    // builds nothing: where each coin bursts to, the counter's point, and the seconds flown, on game
+    // time after the frame's tweens as theirs would be.
+    Vector2[] _bursts = [];
+    bool[] _landed = [];
+    Vector2 _to;
+    float _flown;
+    bool _flying;
+
     public void Fly()
     {
-        var to = Space.ScreenToLocalPoint(Target.ScreenRect.Center);
+        _to = Space.ScreenToLocalPoint(Target.ScreenRect.Center);
+        if (_bursts.Length != Coins.Length)
+        {
+            _bursts = new Vector2[Coins.Length];
+            _landed = new bool[Coins.Length];
+        }
         for (var i = 0; i < Coins.Length; i++)
         {
             var coin = Coins[i];
-            Tweens.Kill(coin);
             coin.AnchoredPosition = From;
             coin.Transform.LocalScale = Vector3.One;
             coin.GameObject.SetActive(true);
             var angle = MathF.Tau * i / Coins.Length;
             // Uneven but fixed reach, so the burst looks scattered without drawing on the game's random numbers.
             var reach = 0.55f + 0.45f * (i * 7 % 5) / 4f;
-            var burst = From + BurstRadius * reach * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-            Tweens.Sequence()
-                .Append(Tweens.To(() => coin.AnchoredPosition, v => coin.AnchoredPosition = v, burst, BurstSeconds).SetEase(Ease.OutQuad))
-                .AppendInterval(StaggerSeconds * i)
-                .Append(Tweens.To(() => coin.AnchoredPosition, v => coin.AnchoredPosition = v, to, FlySeconds).SetEase(Ease.InCubic))
-                .OnComplete(() => Land(coin))
-                .SetTarget(coin);
+            _bursts[i] = From + BurstRadius * reach * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            _landed[i] = false;
         }
+        _flown = 0f;
+        _flying = Coins.Length > 0;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!_flying) return;
+        _flown += Time.DeltaTime;
+        var landed = 0;
+        for (var i = 0; i < Coins.Length; i++)
+        {
+            if (_landed[i])
+            {
+                landed++;
+                continue;
+            }
+            var coin = Coins[i];
+            var flyStart = BurstSeconds + StaggerSeconds * i;
+            if (_flown < BurstSeconds) coin.AnchoredPosition = Vector2.Lerp(From, _bursts[i], Easing.Evaluate(Ease.OutQuad, _flown / BurstSeconds));
+            else if (_flown < flyStart) coin.AnchoredPosition = _bursts[i];
+            else if (_flown < flyStart + FlySeconds) coin.AnchoredPosition = Vector2.Lerp(_bursts[i], _to, Easing.Evaluate(Ease.InCubic, (_flown - flyStart) / FlySeconds));
+            else
+            {
+                coin.AnchoredPosition = _to;
+                _landed[i] = true;
+                landed++;
+                Land(coin);
+            }
+        }
+        _flying = landed < Coins.Length;
+    }
+
+    // Hidden mid-flight, the coins are put away: they would have landed unseen.
+    protected override void OnDisable()
+    {
+        if (!_flying) return;
+        _flying = false;
+        foreach (var coin in Coins) coin.GameObject.SetActive(false);
     }
 
     void Land(RectTransform coin)

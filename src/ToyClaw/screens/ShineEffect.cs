@@ -20,7 +20,7 @@ public sealed class ShineEffect : Behaviour
 
     public ShineEffect(Platform.Rendering.Sprite? sprite = null) => _sprite = sprite;
 
-    public bool IsPlaying => _sweep is { IsActive: true };
+    public bool IsPlaying => _sweep is { IsPlaying: true };
 
     protected override void Awake()
     {
@@ -35,12 +35,22 @@ public sealed class ShineEffect : Behaviour
         StopAndReset();
     }
 
+    // The sweep is built once per width and paused or played again from its start as the offer comes and goes.
+    float _sweepWidth = float.NaN;
+
     public void Play()
     {
         StopAndReset();
         _streak.Enabled = true;
-        var rect = _streak.RectTransform;
         var across = RectTransform.Of(GameObject).Size.X + StreakWidth * 2;
+        if (_sweep is { IsActive: true } sweep && across == _sweepWidth)
+        {
+            sweep.Restart();
+            return;
+        }
+        _sweep?.Kill();
+        _sweepWidth = across;
+        var rect = _streak.RectTransform;
         _sweep = Tweens.Sequence()
             .Append(Tweens.To(() => rect.AnchoredPosition.X, x => rect.AnchoredPosition = new Vector2(x, 0), across - StreakWidth, SweepSeconds))
             .AppendInterval(PauseSeconds)
@@ -49,8 +59,7 @@ public sealed class ShineEffect : Behaviour
 
     public void StopAndReset()
     {
-        _sweep?.Kill();
-        _sweep = null;
+        _sweep?.Pause();
         _streak.RectTransform.AnchoredPosition = new Vector2(-StreakWidth, 0);
         _streak.Enabled = false;
     }

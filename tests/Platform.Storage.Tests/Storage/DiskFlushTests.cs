@@ -67,15 +67,23 @@ public sealed class DiskFlushTests : IDisposable
     }
 
     [Fact]
-    public void The_next_sync_keeps_the_main_file_until_the_last_flush_is_on_the_disk()
+    public void The_next_syncs_go_through_at_once_and_an_old_copy_becomes_the_backup_only_once_it_is_on_the_disk()
     {
         var file = SavedTwice();
+        Assert.True(_heldBack.Wait(Long));
+
+        // Written while the flush of 2 is still held back: a quick run of saves does not wait for the disk.
         file.Save("money", 3);
+        Assert.True(file.Sync());
+        file.Save("money", 4);
+        Assert.True(file.Sync());
 
-        AssertWaitsUntilReleased(() => Assert.True(file.Sync()), _release);
-
-        Assert.Equal(3, new SaveFile(file.Path).Load("money", 0));
-        Assert.Equal(2, new SaveFile(file.Path + ".bak").Load("money", 0));
+        Assert.Equal(4, new SaveFile(file.Path).Load("money", 0));
+        Assert.Equal(1, new SaveFile(file.Path + ".bak").Load("money", 0));
+        _release.Set();
+        DiskFlusher.WaitForAll();
+        Assert.Equal(3, new SaveFile(file.Path + ".bak").Load("money", 0));
+        Assert.Equal(["LocalSave.es3", "LocalSave.es3.bak"], _folder.Names());
     }
 
     public static TheoryData<string> HostMoments() => ["pause", "quit"];

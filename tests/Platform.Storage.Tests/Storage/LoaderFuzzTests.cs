@@ -22,8 +22,13 @@ public class LoaderFuzzTests(Xunit.Abstractions.ITestOutputHelper output)
     {
         public string FileName { get; } = fileName;
 
-        /// <summary>Opens the file in the folder, reads and writes through it as a run would, and returns what it held.</summary>
-        public string OpenUseAndClose(string folder) => openUseAndClose(Path.Combine(folder, FileName));
+        /// <summary>Opens the file in the folder, reads and writes through it as a run would (its quit waiting for the disk), and returns what it held.</summary>
+        public string OpenUseAndClose(string folder)
+        {
+            var seen = openUseAndClose(Path.Combine(folder, FileName));
+            DiskFlusher.WaitForAll();
+            return seen;
+        }
 
         public override string ToString() => name;
     }

@@ -212,7 +212,7 @@ public class SaveFileTests
         Assert.Equal(1, new SaveFile(path).Load("a", 0));
     }
 
-    /// <summary>A save file in <paramref name="folder"/> synced with "v" 1, then with "v" 2.</summary>
+    /// <summary>A save file in <paramref name="folder"/> synced with "v" 1, then with "v" 2, both on the disk.</summary>
     static SaveFile SyncedTwice(TempFolder folder)
     {
         var file = new SaveFile(folder.File("LocalSave.es3"));
@@ -220,6 +220,7 @@ public class SaveFileTests
         file.Sync();
         file.Save("v", 2);
         file.Sync();
+        DiskFlusher.WaitForAll();
         return file;
     }
 
@@ -247,7 +248,27 @@ public class SaveFileTests
 
         file.Save("v", 3);
         file.Sync();
+        DiskFlusher.WaitForAll();
         Assert.Equal(3, new SaveFile(folder.File("LocalSave.es3")).Load("v", 0));
+        Assert.Equal(2, new SaveFile(folder.File("LocalSave.es3.bak")).Load("v", 0));
+    }
+
+    [Fact]
+    public void Old_copies_an_earlier_run_left_waiting_are_cleared_at_the_first_save()
+    {
+        using var folder = new TempFolder();
+        var file = SyncedTwice(folder);
+        // What a run killed in a quick run of saves leaves, beside a file of the player's own.
+        File.Copy(folder.File("LocalSave.es3.bak"), folder.File("LocalSave.es3.bak.12"));
+        File.WriteAllText(folder.File("LocalSave.es3.bak.mine"), "kept");
+
+        var reopened = new SaveFile(file.Path);
+        reopened.Save("v", 3);
+        Assert.True(reopened.Sync());
+        DiskFlusher.WaitForAll();
+
+        Assert.Equal(["LocalSave.es3", "LocalSave.es3.bak", "LocalSave.es3.bak.mine"], folder.Names());
+        Assert.Equal(3, new SaveFile(file.Path).Load("v", 0));
         Assert.Equal(2, new SaveFile(folder.File("LocalSave.es3.bak")).Load("v", 0));
     }
 
@@ -339,24 +360,44 @@ public class SaveFileTests
     }
 
     [Fact]
-    public void A_failed_sync_is_logged_returns_false_and_leaves_the_file_as_it_was()
+    public void A_failed_sync_is_logged_returns_false_and_leaves_the_good_copy_as_it_was()
     {
         using var folder = new TempFolder();
         var path = folder.File("s.es3");
         var file = new SaveFile(path);
         file.Save("v", 1);
         file.Sync();
-        // A folder where the previous copy must go makes the write fail.
-        File.Delete(path + ".bak");
-        Directory.CreateDirectory(path + ".bak");
+        // A folder where the file must go makes the write fail.
+        File.Delete(path);
+        Directory.CreateDirectory(path);
         file.Save("v", 2);
 
         Assert.False(file.Sync());
 
         Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("Storage: could not write"));
-        Directory.Delete(path + ".bak");
+        Directory.Delete(path);
         Assert.Equal(1, new SaveFile(path).Load("v", 0));
         Assert.Equal(2, file.Load("v", 0));
+    }
+
+    [Fact]
+    public void A_backup_that_cannot_be_replaced_is_logged_and_the_save_is_still_written()
+    {
+        using var folder = new TempFolder();
+        var file = SyncedTwice(folder);
+        // A folder where the previous copy must go.
+        File.Delete(file.Path + ".bak");
+        Directory.CreateDirectory(file.Path + ".bak");
+        file.Save("v", 3);
+
+        Assert.True(file.Sync());
+        DiskFlusher.WaitForAll();
+
+        Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("Storage: could not rename"));
+        Assert.Equal(3, new SaveFile(file.Path).Load("v", 0));
+        // The old copy is not left behind under its waiting name.
+        Assert.Equal(["LocalSave.es3"], folder.Names());
+        Assert.True(Directory.Exists(file.Path + ".bak"));
     }
 
     [Fact]

@@ -84,6 +84,35 @@ public class LifecycleTests
         Assert.Equal(3, killer.Updates);
     }
 
+    sealed class Marker : Component { }
+
+    [Fact]
+    public void Removing_one_component_keeps_the_others_in_order_found_and_running()
+    {
+        var host = new HeadlessHost();
+        var go = new GameObject("many");
+        var first = go.AddComponent<Recorder>();
+        var middle = go.AddComponent<Recorder>();
+        var marker = go.AddComponent<Marker>();
+        var last = go.AddComponent<Recorder>();
+        var extra = go.AddComponent<Marker>();
+
+        Component.Destroy(middle);
+        var added = go.AddComponent<Recorder>();
+        host.Frame();
+
+        Assert.Equal([first, marker, last, extra, added], go.Components.ToArray());
+        Assert.Same(marker, go.GetComponent<Marker>());
+        var recorders = new List<Recorder>();
+        go.GetComponents(recorders);
+        Assert.Equal([first, last, added], recorders);
+        Assert.DoesNotContain("update", middle.Calls);
+        Assert.All(recorders, r => Assert.Contains("update", r.Calls));
+        go.Destroy();
+        Assert.All(recorders, r => Assert.Equal("destroy", r.Calls[^1]));
+        Assert.True(go.Components.IsEmpty);
+    }
+
     sealed class Killer : Behaviour
     {
         public Recorder? Victim;

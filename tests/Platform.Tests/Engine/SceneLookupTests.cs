@@ -6,6 +6,31 @@ namespace Platform.Tests.Engine;
 public class SceneLookupTests
 {
     sealed class Marker : Component;
+    class Base : Component;
+    sealed class Derived : Base;
+    interface ITagged;
+    sealed class Tagged : Component, ITagged;
+
+    [Fact]
+    public void An_object_finds_its_first_live_component_by_exact_type_by_base_type_and_by_interface()
+    {
+        _ = new HeadlessHost();
+        var o = new GameObject("o");
+        var marker = o.AddComponent<Marker>();
+        var first = o.AddComponent<Derived>();
+        var second = o.AddComponent<Derived>();
+        var tagged = o.AddComponent<Tagged>();
+
+        Assert.Same(first, o.GetComponent<Derived>());
+        Assert.Same(first, o.GetComponent<Base>());
+        Assert.Same(tagged, o.GetComponent<ITagged>());
+        Assert.Same(marker, o.GetComponent<Component>());
+        Component.Destroy(first);
+        Assert.Same(second, o.GetComponent<Derived>());
+        Component.Destroy(tagged);
+        Assert.Null(o.GetComponent<Tagged>());
+        Assert.Null(o.GetComponent<ITagged>());
+    }
 
     [Fact]
     public void The_first_found_is_the_first_of_all_found_depth_first_then_the_kept_objects()

@@ -90,6 +90,25 @@ public class RecycleTests
     }
 
     [Fact]
+    public void A_recycled_transform_tween_drives_only_what_its_new_use_asks_for()
+    {
+        var host = TweenHost.Create();
+        var first = new GameObject("first").Transform;
+        var second = new GameObject("second").Transform;
+        var moved = first.TweenPositionY(2f, 0.25f).SetRecyclable();
+        host.Run(0.5f);
+
+        var probe = new Probe();
+        Assert.Same(moved, Fade(probe, to: 3f));
+        host.Run(0.5f);
+        Assert.Equal((3f, 2f), (probe.Value, first.Position.Y));
+
+        Assert.Same(moved, second.TweenScaleX(4f, 0.25f).SetEase(Ease.Linear));
+        host.Run(0.5f);
+        Assert.Equal((new Vector3(4, 1, 1), new Vector3(0, 2, 0), 3f), (second.LocalScale, first.Position, probe.Value));
+    }
+
+    [Fact]
     public void Sequences_keep_their_tweens_so_a_recyclable_tween_stays_out_of_them()
     {
         TweenHost.Create();

@@ -154,6 +154,38 @@ public class ToyBookTests
     }
 
     [Fact]
+    public void A_toy_put_back_hands_its_effect_to_the_next_toy_that_turns_special_and_no_two_toys_share_one()
+    {
+        var game = new DiveFixture();
+        var toys = Toys(game, 3, ToyType.good);
+        var effects = toys.Select(t => t.GoodEffect!).ToList();
+        Assert.Equal(3, effects.Distinct().Count());
+        Assert.All(toys, t => Assert.Same(t.Transform, t.GoodEffect!.Transform.Parent));
+
+        toys[0].Reset();
+        Assert.Null(toys[0].GoodEffect);
+        Assert.False(effects[0].ActiveSelf);
+
+        // The freed sparkle goes to the next toy to turn good, switched on at its centre; the other two keep theirs.
+        var next = game.AllToys.Except(toys).First(t => !t.GameObject.ActiveSelf);
+        next.InitToy(-2.8f);
+        next.GameObject.SetActive(true);
+        Assert.Same(effects[0], next.GoodEffect);
+        Assert.Same(next.Transform, effects[0].Transform.Parent);
+        Assert.Equal((System.Numerics.Vector3.Zero, true), (effects[0].Transform.LocalPosition, effects[0].ActiveInHierarchy));
+        Assert.Equal([effects[1], effects[2]], toys.Skip(1).Select(t => t.GoodEffect!));
+
+        // A bad toy wears smoke, never a sparkle.
+        game.Toys.BadToySpawnChance = 100f;
+        toys[1].Reset();
+        toys[0].InitToy(-2.8f);
+        toys[0].GameObject.SetActive(true);
+        Assert.Null(toys[0].GoodEffect);
+        Assert.NotNull(toys[0].BadEffect);
+        Assert.DoesNotContain(toys[0].BadEffect, effects);
+    }
+
+    [Fact]
     public void While_the_tutorial_flag_is_set_every_toy_is_common()
     {
         var game = new DiveFixture();

@@ -68,7 +68,7 @@ public class AudioFacadeTests
         AudioController.PlaySound("half");
         Assert.Equal(10, fx.Elements.Count);
         Assert.Equal("half", fx.Elements[0].GetClipName());
-        Assert.Equal(10, fx.src_parent.Components.Count);
+        Assert.Equal(10, fx.src_parent.Components.Length);
     }
 
     [Fact]

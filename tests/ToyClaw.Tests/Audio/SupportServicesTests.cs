@@ -18,7 +18,7 @@ public class SupportServicesTests
         CoroutineHandler.Start(Forever());
         var holders = SceneManager.PersistentScene.RootObjects.Where(o => o.Name == "ServiceContainer").ToList();
         Assert.Single(holders);
-        Assert.Single(holders[0].Components.OfType<CoroutineHandler>());
+        Assert.Single(holders[0].Components.ToArray().OfType<CoroutineHandler>());
         SceneManager.CreateAndActivate("Game");
         host.Frame();
         Assert.True(CoroutineHandler.Agent);
@@ -32,7 +32,7 @@ public class SupportServicesTests
         var first = CoroutineHandler.Agent;
         ServiceContainer.AddComponent<CoroutineHandler>();
         Assert.Same(first, CoroutineHandler.Agent);
-        Assert.Single(ServiceContainer.gameObject.Components.OfType<CoroutineHandler>());
+        Assert.Single(ServiceContainer.gameObject.Components.ToArray().OfType<CoroutineHandler>());
     }
 
     [Fact]

@@ -32,6 +32,48 @@ public class MainScreenTests
     }
 
     [Fact]
+    public void Coins_burst_apart_then_land_one_after_another_on_the_counter_and_a_new_flight_starts_them_over()
+    {
+        var f = new ScreensFixture().Started();
+        var flight = f.UI.MainScreen.Coins;
+        var coins = flight.Coins;
+        var landing = flight.Space.ScreenToLocalPoint(flight.Target.ScreenRect.Center);
+        MoneyController.AddMoney(100);
+        Assert.All(coins, c => Assert.Equal(flight.From, c.AnchoredPosition));
+
+        var landedAt = new float?[coins.Length];
+        var flown = 0f;
+        Vector2[]? burst = null;
+        while (flight.IsFlying && flown < 2f)
+        {
+            f.Host.Frame();
+            flown += Time.DeltaTime;
+            if (burst is null && flown >= CoinFlight.BurstSeconds) burst = coins.Select(c => c.AnchoredPosition).ToArray();
+            for (var i = 0; i < coins.Length; i++)
+                if (landedAt[i] is null && !coins[i].GameObject.ActiveSelf) landedAt[i] = flown;
+        }
+
+        Assert.Equal(coins.Length, burst!.Distinct().Count());
+        Assert.All(burst!, p => Assert.InRange(Vector2.Distance(p, flight.From), CoinFlight.BurstRadius * 0.5f, CoinFlight.BurstRadius * 1.01f));
+        Assert.All(landedAt, t => Assert.NotNull(t));
+        Assert.InRange(landedAt[0]!.Value, CoinFlight.FirstLanding, CoinFlight.FirstLanding + 0.05f);
+        Assert.InRange(landedAt[^1]!.Value, flight.LastLanding, flight.LastLanding + 0.05f);
+        Assert.Equal(landedAt.Order(), landedAt);
+        Assert.All(coins, c => Assert.Equal(landing, c.AnchoredPosition));
+
+        // Mid-flight, another payout starts every coin from the burst point again.
+        MoneyController.AddMoney(100);
+        f.Host.Advance(0.5f);
+        MoneyController.AddMoney(100);
+        Assert.All(coins, c => Assert.Equal((flight.From, true), (c.AnchoredPosition, c.GameObject.ActiveSelf)));
+        // Hidden mid-flight, the coins are put away rather than frozen in the air.
+        f.Host.Advance(0.2f);
+        flight.GameObject.SetActive(false);
+        flight.GameObject.SetActive(true);
+        Assert.False(flight.IsFlying);
+    }
+
+    [Fact]
     public void Spending_rewrites_the_balance_at_once_and_pulses_it()
     {
         var f = new ScreensFixture().Started();

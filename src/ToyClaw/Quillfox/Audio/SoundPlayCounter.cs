@@ -10,7 +10,7 @@ public static class SoundPlayCounter
 {
     const int HistoryCapacity = 4096;
     static readonly Dictionary<string, int> _counts = new(StringComparer.Ordinal);
-    static readonly Queue<string> _history = new();
+    static readonly Queue<string> _history = new(HistoryCapacity);
 
     static SoundPlayCounter() => GameHost.EngineReset += () =>
     {

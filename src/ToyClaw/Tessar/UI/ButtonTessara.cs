@@ -58,7 +58,7 @@ public sealed class ButtonTessara : Button
     public float DelayBetweenScaleIterations { get; init; } = 1f;
 
     /// <summary>True while the availability pulse runs.</summary>
-    public bool IsPulsing => _buttonScale is { IsActive: true };
+    public bool IsPulsing => _buttonScale is { IsPlaying: true };
 
     protected override void Awake()
     {
@@ -133,10 +133,14 @@ public sealed class ButtonTessara : Button
         Interactable = isReady;
         if (EnableScale)
         {
-            _buttonScale?.Kill();
-            _buttonScale = null;
+            // The pulse is built once and paused or played again from its start as videos come and go.
+            _buttonScale?.Pause();
             Transform.LocalScale = _startScale;
-            if (isReady) _buttonScale = Pulse();
+            if (isReady)
+            {
+                if (_buttonScale is { IsActive: true } pulse) pulse.Restart();
+                else _buttonScale = Pulse();
+            }
         }
         if (EnableShine && _shine is { } shine)
         {

@@ -128,6 +128,12 @@ public class ButtonTessaraTests(PaintedArt painted) : IClassFixture<PaintedArt>
         Assert.True(offer.Interactable);
         Assert.True(offer.IsPulsing);
         Assert.True(shine.IsPlaying);
+        // Played again from the start: the pause at rest first, then the swell.
+        Assert.Equal(rest, offer.Transform.LocalScale);
+        bed.Host.Advance(offer.DelayBetweenScaleIterations / 2);
+        Assert.Equal(rest, offer.Transform.LocalScale);
+        bed.Host.Advance(offer.DelayBetweenScaleIterations / 2 + offer.ScaleDuration / 2);
+        Assert.True(offer.Transform.LocalScale.X > rest.X);
     }
 
     [Fact]
