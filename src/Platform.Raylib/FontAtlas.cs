@@ -19,6 +19,9 @@ public sealed unsafe class FontAtlas : IDisposable
     // Raylib's own padding between glyphs in a TTF atlas.
     const int GlyphPadding = 4;
     const int Channels = 2;
+    // The atlas is cut to its glyphs' rows, rounded to this many so every mipmap level that text is
+    // drawn from halves whole pixel pairs.
+    const int RowStep = 64;
 
     // Latin-1 plus the few symbols the game writes.
     static readonly int[] Codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat([0x2014, 0x2026, 0x20AC, 0x2605, 0x2192]).ToArray();
@@ -39,6 +42,23 @@ public sealed unsafe class FontAtlas : IDisposable
     }
 
     public string File { get; }
+
+    public int Width => _width;
+
+    /// <summary>The atlas's rows: only as many as its glyphs fill, not the power of two raylib lays them out in.</summary>
+    public int Height => _height;
+
+    /// <summary>The lowest edge of any glyph in the atlas, in pixels from its top.</summary>
+    public float LowestGlyphEdge
+    {
+        get
+        {
+            if (_recs is null) throw new ObjectDisposedException(nameof(FontAtlas), $"The atlas of '{File}' was already uploaded or disposed.");
+            var lowest = 0f;
+            for (var i = 0; i < Codepoints.Length; i++) lowest = MathF.Max(lowest, _recs[i].Y + _recs[i].Height);
+            return lowest;
+        }
+    }
 
     /// <summary>The first of <paramref name="files"/> that rasterises; null when none does.</summary>
     public static FontAtlas? First(IEnumerable<string> files)
@@ -77,16 +97,38 @@ public sealed unsafe class FontAtlas : IDisposable
                 Raylib_cs.Raylib.MemFree(recs);
                 return null;
             }
-            var length = MipChain.Length(atlas.Width, atlas.Height, Channels);
+            // Raylib fills the atlas from the top and rounds it up to a power of two: the rows under the
+            // last glyphs are empty, and at this size they are about a third of the texture.
+            var height = UsedHeight(recs, atlas.Height);
+            var length = MipChain.Length(atlas.Width, height, Channels);
             var levels = (byte*)NativeMemory.Alloc((nuint)length);
             var chain = new Span<byte>(levels, length);
-            new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * Channels).CopyTo(chain);
-            MipChain.Fill(chain, atlas.Width, atlas.Height, Channels);
-            return new FontAtlas(file, glyphs, recs, levels, atlas.Width, atlas.Height);
+            new ReadOnlySpan<byte>(atlas.Data, atlas.Width * height * Channels).CopyTo(chain);
+            MipChain.Fill(chain, atlas.Width, height, Channels);
+            ReleaseGlyphImages(glyphs);
+            return new FontAtlas(file, glyphs, recs, levels, atlas.Width, height);
         }
         finally
         {
             Raylib_cs.Raylib.UnloadImage(atlas);
+        }
+    }
+
+    static int UsedHeight(Rectangle* recs, int atlasHeight)
+    {
+        var lowest = 0f;
+        for (var i = 0; i < Codepoints.Length; i++) lowest = MathF.Max(lowest, recs[i].Y + recs[i].Height);
+        var rows = (int)MathF.Ceiling(lowest) + GlyphPadding;
+        return Math.Min(atlasHeight, (rows + RowStep - 1) / RowStep * RowStep);
+    }
+
+    // Each glyph's own bitmap is in the atlas now; drawing text reads only the atlas and the glyphs' metrics.
+    static void ReleaseGlyphImages(GlyphInfo* glyphs)
+    {
+        for (var i = 0; i < Codepoints.Length; i++)
+        {
+            Raylib_cs.Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
         }
     }
 

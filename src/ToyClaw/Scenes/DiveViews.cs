@@ -31,7 +31,10 @@ public sealed class DiveViews(GameArt art)
         });
     }
 
-    public void Block(BackgroundBlock block)
+    /// <summary>The block's views, put on when it is first shown.</summary>
+    public void Block(BackgroundBlock block) => block.GameObject.AddComponent(new ViewsOnShow { _views = this, _block = block });
+
+    internal void AttachBlock(BackgroundBlock block)
     {
         Sprite(block._blockSpriteRenderer, ShaftLayer);
         Sprite(block._leftBorder, ShaftLayer);
@@ -44,7 +47,10 @@ public sealed class DiveViews(GameArt art)
     public void DepthLabels(ToyMachineLight machine, BlockController blocks) =>
         machine.GameObject.AddComponent(new DepthLabelClip { _blocks = blocks, _topBar = machine._topBar, _barReach = MachineTopReach });
 
-    public void Toy(Toy toy)
+    /// <summary>The toy's views, put on when it is first shown.</summary>
+    public void Toy(Toy toy) => toy.GameObject.AddComponent(new ViewsOnShow { _views = this, _toy = toy });
+
+    internal void AttachToy(Toy toy)
     {
         toy.GameObject.AddComponent(new ToyFacing { _toy = toy, _sprite = Sprite(toy._spriteRenderer, ToyLayer), _shadow = Sprite(toy._shadowRenderer, ToyLayer) });
     }

@@ -21,4 +21,15 @@ public class FontAtlasTests
         using var atlas = FontAtlas.First([missing, DejaVu]);
         Assert.Equal(DejaVu, atlas?.File);
     }
+
+    [Fact]
+    public void The_atlas_keeps_every_glyph_and_none_of_the_empty_rows_under_them()
+    {
+        using var atlas = FontAtlas.Rasterise(DejaVu)!;
+
+        Assert.InRange(atlas.LowestGlyphEdge, 1f, atlas.Height);
+        // Raylib lays these glyphs out in a 2048 x 1024 picture and fills only the top rows of it.
+        Assert.Equal(2048, atlas.Width);
+        Assert.InRange(atlas.Height, 1, 1023);
+    }
 }

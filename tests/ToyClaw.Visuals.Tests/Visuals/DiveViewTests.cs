@@ -31,6 +31,35 @@ public class DiveViewTests(PaintedArt painted) : IClassFixture<PaintedArt>
     }
 
     [Fact]
+    public void Blocks_and_toys_get_their_views_when_first_shown_and_never_before()
+    {
+        var (game, _) = Drawn();
+        var deep = game.Blocks.Blocks[^1];
+        Assert.False(deep.GameObject.ActiveInHierarchy);
+        Assert.Null(deep._blockSpriteRenderer.GetComponent<SpriteView>());
+        Assert.Null(deep._depthText.GetComponent<TextView>());
+        Assert.NotNull(deep.GameObject.GetComponent<ViewsOnShow>());
+        Assert.All(deep.SpawnedToys, t => Assert.Null(t.GetComponent<ToyFacing>()));
+
+        var toy = deep.SpawnedToys[0];
+        deep.GameObject.SetActive(true);
+        toy.GameObject.SetActive(true);
+        game.Host.Frame();
+
+        Assert.Null(deep.GameObject.GetComponent<ViewsOnShow>());
+        Assert.Equal(SpriteNames.Block, RendererOf(deep._blockSpriteRenderer).Sprite!.Name);
+        Assert.True(RendererOf(deep._rightBorder).FlipX);
+        Assert.NotNull(deep._depthText.GetComponent<TextView>()!.Renderer);
+        // A border's own behaviour comes before its view, as the builder adds them.
+        Assert.Equal([typeof(SpriteSlot), typeof(ObjectToCameraBorder), typeof(SpriteView), typeof(SpriteRenderer)],
+            deep._leftBorder.GameObject.Components.ToArray().Select(c => c.GetType()));
+        Assert.Null(toy.GetComponent<ViewsOnShow>());
+        Assert.Equal(toy._spriteRenderer.SpriteName, RendererOf(toy._spriteRenderer).Sprite!.Name);
+        Assert.NotNull(RendererOf(toy._shadowRenderer));
+        Assert.NotNull(toy.GetComponent<ToyFacing>());
+    }
+
+    [Fact]
     public void Blocks_draw_tinted_by_depth_behind_toys_behind_the_claw_behind_the_screens()
     {
         var (game, output) = Drawn();
