@@ -24,6 +24,8 @@ public sealed class Coroutine
     internal bool InEndOfFrameList;
     // In the scheduler's list of running routines; a finished one stays there until the next frame pass.
     internal bool Listed;
+    // Given to no caller: the scheduler takes it back once the routine is over.
+    internal bool Unheld;
 
     /// <summary>Finished, let go by the scheduler, and awaited by no one: free to run another routine.</summary>
     internal bool IsReusable => IsDone && !Listed && !InEndOfFrameList && Parent is null && Waiters is not { Count: > 0 };

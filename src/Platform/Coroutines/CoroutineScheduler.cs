@@ -13,6 +13,7 @@ public static class CoroutineScheduler
     static readonly List<Coroutine> _running = new();
     static readonly List<Coroutine> _endOfFrame = new();
     static readonly List<Coroutine> _endOfFrameNow = new();
+    static readonly Stack<Coroutine> _unheldFree = new();
 
     public static int RunningCount => _running.Count(c => !c.IsDone);
 
@@ -31,6 +32,17 @@ public static class CoroutineScheduler
         if (kept is { IsReusable: true } reused) reused.Renew(owner, routine);
         else kept = new Coroutine(owner, routine);
         return Start(kept);
+    }
+
+    /// <summary>
+    /// Starts a routine for a caller that needs no handle (it never stops or awaits it): the handle
+    /// is one the scheduler took back from an earlier such routine, and goes back once this one is over.
+    /// </summary>
+    public static void StartUnheld(Behaviour? owner, IEnumerator routine)
+    {
+        if (_unheldFree.TryPop(out var free)) free.Renew(owner, routine);
+        else free = new Coroutine(owner, routine) { Unheld = true };
+        Start(free);
     }
 
     static Coroutine Start(Coroutine c)
@@ -73,6 +85,7 @@ public static class CoroutineScheduler
         {
             if (!c.IsDone) return false;
             c.Listed = false;
+            if (c.Unheld && c.IsReusable) _unheldFree.Push(c);
             return true;
         });
     }
@@ -198,6 +211,7 @@ public static class CoroutineScheduler
     {
         foreach (var c in _running) c.Listed = false;
         _running.Clear();
+        _unheldFree.Clear();
         _endOfFrame.Clear();
         _endOfFrameNow.Clear();
     }

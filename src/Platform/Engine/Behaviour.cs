@@ -53,6 +53,9 @@ public abstract class Behaviour : Component
 
     public Coroutine StartCoroutine(System.Collections.IEnumerator routine) => CoroutineScheduler.Start(this, routine);
 
+    /// <inheritdoc cref="CoroutineScheduler.StartUnheld(Behaviour?, System.Collections.IEnumerator)"/>
+    public void StartUnheldCoroutine(System.Collections.IEnumerator routine) => CoroutineScheduler.StartUnheld(this, routine);
+
     /// <inheritdoc cref="CoroutineScheduler.Start(Behaviour?, System.Collections.IEnumerator, ref Coroutine?)"/>
     public Coroutine StartCoroutine(System.Collections.IEnumerator routine, ref Coroutine? kept) => CoroutineScheduler.Start(this, routine, ref kept);
 

@@ -12,6 +12,10 @@ public sealed class Tweener<T> : Tween where T : struct
     // needs no delegates at all: the transform tweens of objects seen once (a toy's first collect).
     Func<T>? _getter;
     Action<T>? _setter;
+    // Or static accessors of a state object, which need no closure either.
+    object? _state;
+    Func<object, T>? _stateGetter;
+    Action<object, T>? _stateSetter;
     Transform? _transform;
     TransformProperty _property;
     T _end;
@@ -23,6 +27,14 @@ public sealed class Tweener<T> : Tween where T : struct
     {
         _getter = getter ?? throw new ArgumentNullException(nameof(getter));
         _setter = setter ?? throw new ArgumentNullException(nameof(setter));
+        _end = end;
+    }
+
+    Tweener(object state, Func<object, T> getter, Action<object, T> setter, T end, float duration) : base(duration)
+    {
+        _state = state;
+        _stateGetter = getter;
+        _stateSetter = setter;
         _end = end;
     }
 
@@ -45,6 +57,20 @@ public sealed class Tweener<T> : Tween where T : struct
         return reused;
     }
 
+    /// <summary>A tweener of a value of <paramref name="state"/> read and written by static accessors, recycled when the runner has one.</summary>
+    internal static Tweener<T> Make(TweenRunner runner, object state, Func<object, T> getter, Action<object, T> setter, T end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        CheckDuration(duration);
+        if (Recycled(runner, end, duration) is not { } reused) return new Tweener<T>(state, getter, setter, end, duration);
+        reused._state = state;
+        reused._stateGetter = getter;
+        reused._stateSetter = setter;
+        return reused;
+    }
+
     /// <summary>A tweener of <paramref name="property"/> of <paramref name="transform"/>, recycled when the runner has one.</summary>
     internal static Tweener<T> Make(TweenRunner runner, Transform transform, TransformProperty property, T end, float duration)
     {
@@ -62,6 +88,9 @@ public sealed class Tweener<T> : Tween where T : struct
         reused.Renew(duration);
         reused._getter = null;
         reused._setter = null;
+        reused._state = null;
+        reused._stateGetter = null;
+        reused._stateSetter = null;
         reused._transform = null;
         reused._property = default;
         reused._end = end;
@@ -71,11 +100,12 @@ public sealed class Tweener<T> : Tween where T : struct
         return reused;
     }
 
-    T Read() => _transform is { } t ? _property.Read<T>(t) : _getter!();
+    T Read() => _transform is { } t ? _property.Read<T>(t) : _state is { } state ? _stateGetter!(state) : _getter!();
 
     void Write(T value)
     {
         if (_transform is { } t) _property.Write(t, value);
+        else if (_state is { } state) _stateSetter!(state, value);
         else _setter!(value);
     }
 

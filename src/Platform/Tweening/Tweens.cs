@@ -21,6 +21,17 @@ public static class Tweens
 
     public static Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) => Track(Tweener<Vector3>.Make(Runner, getter, setter, end, duration));
 
+    /// <summary>
+    /// Animates a value of <paramref name="state"/> through accessors that take it as their argument:
+    /// with static lambdas the tween builds no closure, for tweens made again and again.
+    /// </summary>
+    public static Tweener<float> To(object state, Func<object, float> getter, Action<object, float> setter, float end, float duration) =>
+        Track(Tweener<float>.Make(Runner, state, getter, setter, end, duration));
+
+    /// <inheritdoc cref="To(object, Func{object, float}, Action{object, float}, float, float)"/>
+    public static Tweener<Vector2> To(object state, Func<object, Vector2> getter, Action<object, Vector2> setter, Vector2 end, float duration) =>
+        Track(Tweener<Vector2>.Make(Runner, state, getter, setter, end, duration));
+
     public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration) => Track(Tweener<Color>.Make(Runner, getter, setter, end, duration));
 
     /// <summary>Animates only the alpha of a colour property; its other channels stay free to change meanwhile.</summary>

@@ -12,8 +12,8 @@ public sealed class ToyTemplates(ToyController toys, Claw claw, GameSeams seams,
     static readonly Color ShadowTint = new(0f, 0f, 0f, 0.35f);
 
     readonly PopUpPool _floatingMoney = new(FloatingMoneyTemplate(views));
-    readonly ToyEffectPool _goodParticles = new(Effect("GoodSparkle", SpriteNames.Sparkle, good: true, views));
-    readonly ToyEffectPool _badParticles = new(Effect("BadSmoke", SpriteNames.Smoke, good: false, views));
+    readonly TemplatePool _goodParticles = new(Effect("GoodSparkle", SpriteNames.Sparkle, good: true, views));
+    readonly TemplatePool _badParticles = new(Effect("BadSmoke", SpriteNames.Smoke, good: false, views));
 
     public PopUpPool FloatingMoney => _floatingMoney;
 

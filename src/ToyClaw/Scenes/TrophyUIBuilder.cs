@@ -34,7 +34,7 @@ public static class TrophyUIBuilder
         var rows = (kinds.Count + Columns - 1) / Columns;
         // The banner ad lies over the screen's foot: the last row can be scrolled up clear of it.
         content.SizeDelta = new Vector2(0, rows * SlotSpacing.Y + ContentPadding * 2 + Tessar.AdOverlayView.BannerHeight);
-        var confetti = Confetti(kit);
+        var confetti = new TemplatePool(Confetti(kit));
         var floatingMoney = FloatingMoney();
         var boxes = new ToyBox[kinds.Count];
         for (var i = 0; i < kinds.Count; i++)
@@ -82,7 +82,7 @@ public static class TrophyUIBuilder
     /// <summary>Every toy kind that can be brought up as a common toy: the catalogue and the deep kinds below it.</summary>
     static List<ToyKind> Collectable() => [.. ToyCatalogue.Kinds, .. ToyCatalogue.AdditionalKinds];
 
-    static ToyBox Slot(ScreenKit kit, RectTransform content, ToyKind kind, Vector2 at, Template confetti, Template floatingMoney, GameSeams seams, TrophyUI room)
+    static ToyBox Slot(ScreenKit kit, RectTransform content, ToyKind kind, Vector2 at, TemplatePool confetti, Template floatingMoney, GameSeams seams, TrophyUI room)
     {
         var button = kit.Button(content, "ToyBox_" + kind.Id, SpriteNames.TrophySlot, SlotSize, "", 0);
         ScreenKit.Place(button.RectTransform, new Vector2(0.5f, 1), at);

@@ -12,7 +12,6 @@ public sealed class FloatingMoney : Behaviour
     internal bool _isUI;
     internal PopUpPool? _pool;
     WaitForSeconds? _half;
-    Coroutine? _life;
 
     /// <summary>The text in use: the screen-space one when <c>_isUI</c> is set, else the world one.</summary>
     public TextSlot Text => _isUI ? _moneyUI : _money;
@@ -25,7 +24,7 @@ public sealed class FloatingMoney : Behaviour
         var label = Text;
         label.Text = text;
         label.Color = color;
-        StartCoroutine(Live(label.Transform, aliveTime / 2f), ref _life);
+        StartUnheldCoroutine(Live(label.Transform, aliveTime / 2f));
     }
 
     // The labels drift up and shrink to nothing as they live; a reused pop-up starts them over.

@@ -36,13 +36,13 @@ public sealed class Toy : Behaviour
     internal Rigidbody _rigidbody2D = null!;
     internal BoxCollider _boxCollider2D = null!;
     internal PopUpPool _floatingMoney = null!;
-    internal ToyEffectPool _goodParticles = null!, _badParticles = null!;
+    internal TemplatePool _goodParticles = null!, _badParticles = null!;
     GameObject? _goodCoins, _badCoins;
     float _xScreeBorder;
     float _speed;
     bool _switcher = true;
-    WaitForSeconds? _moveWait, _shrinkWait;
-    Coroutine? _collecting, _afterDrop;
+    // Shared by every toy: a collect's waits are the same for all the toys it takes.
+    static WaitForSeconds? _moveWait, _shrinkWait;
 
     internal ToyController _toys = null!;
     internal Claw _claw = null!;
@@ -122,7 +122,7 @@ public sealed class Toy : Behaviour
         else if (type == ToyType.bad) _badCoins = Show(_badCoins, _badParticles);
     }
 
-    GameObject Show(GameObject? effect, ToyEffectPool pool)
+    GameObject Show(GameObject? effect, TemplatePool pool)
     {
         effect ??= pool.Take(Transform);
         effect.SetActive(true);
@@ -201,12 +201,12 @@ public sealed class Toy : Behaviour
         Color color;
         if (_claw.IsGolden)
         {
-            text = "2x" + Text(_price / 2);
+            text = PriceText.Of(_price / 2, "2x");
             color = Yellow;
         }
         else
         {
-            text = Text(_price);
+            text = PriceText.Of(_price);
             color = Color.White;
         }
         if (_toyType == ToyType.good) color = Yellow;
@@ -229,7 +229,7 @@ public sealed class Toy : Behaviour
     {
         GameObject.SetActive(true);
         _goodCoins?.SetActive(false);
-        StartCoroutine(Collect(), ref _collecting);
+        StartUnheldCoroutine(Collect());
     }
 
     IEnumerator Collect()
@@ -242,7 +242,7 @@ public sealed class Toy : Behaviour
         Transform.LocalRotation = 0f;
         var move = 0.1f / s;
         Transform.TweenPositionY(Transform.Position.Y + 1.5f, move).SetEase(Ease.OutExpo).SetRecyclable();
-        PopUp(new Vector3(GameRandom.Range(-2f, 2f), GameRandom.Range(5f, 7f), 40f), 2f, Text(_price), 0.5f / s, Color.White);
+        PopUp(new Vector3(GameRandom.Range(-2f, 2f), GameRandom.Range(5f, 7f), 40f), 2f, PriceText.Of(_price), 0.5f / s, Color.White);
         _seams.Audio.PlaySound("collect_money");
         OpenNewToy();
         yield return WaitForSeconds.Kept(ref _moveWait, move);
@@ -295,8 +295,8 @@ public sealed class Toy : Behaviour
         _rigidbody2D.RotateTo(angle, 1f);
         MoneyController.AddSessionMoney(-_price);
         var at = Transform.Position + new Vector3(GameRandom.Range(-1.5f, 1.5f), GameRandom.Range(-1.5f, 1.5f), 0f);
-        PopUp(at, 1f, "-" + Text(_price), PopUpLife, Red);
-        StartCoroutine(AfterDrop(), ref _afterDrop);
+        PopUp(at, 1f, PriceText.Of(_price, "-"), PopUpLife, Red);
+        StartUnheldCoroutine(AfterDrop());
     }
 
     IEnumerator AfterDrop()
@@ -328,7 +328,7 @@ public sealed class Toy : Behaviour
         GameObject.SetActive(false);
     }
 
-    static void GiveBack(ref GameObject? effect, ToyEffectPool pool)
+    static void GiveBack(ref GameObject? effect, TemplatePool pool)
     {
         if (effect is null) return;
         pool.Return(effect);

@@ -109,24 +109,28 @@ public sealed class FinishUI : UIGoup
         NoThanksLabel.Content = "Claim " + VideoOffer.FormatAmount(money);
         ShowVideoAvailable(Seams.Ads.RVAvailable);
         MoneyText.Content = "$" + MoneyController.SessionMoney.ToString(CultureInfo.InvariantCulture);
-        Tweens.To(() => FinishGroup.Alpha, a => FinishGroup.Alpha = a, 1f, FadeSeconds).SetTarget(FinishGroup);
+        FinishGroup.TweenAlpha(1f, FadeSeconds).SetTarget(FinishGroup);
         ParticleLeft.Play();
         ParticleRight.Play();
         Seams.Audio.PlaySound("end_game");
     }
+
+    Action? _faded;
 
     public override void Hide()
     {
         _hide?.Kill();
         // The buttons stay on screen while it fades: a second tap must not claim twice.
         FinishGroup.Interactable = false;
-        _hide = Tweens.To(() => FinishGroup.Alpha, a => FinishGroup.Alpha = a, 0f, FadeSeconds)
+        _hide = FinishGroup.TweenAlpha(0f, FadeSeconds)
             .SetTarget(FinishGroup)
-            .OnComplete(() =>
-            {
-                PutOfferAway();
-                GameObject.SetActive(false);
-            });
+            .OnComplete(_faded ??= Faded);
+    }
+
+    void Faded()
+    {
+        PutOfferAway();
+        GameObject.SetActive(false);
     }
 
     /// <summary>Each video offer shows what it pays or that no video can be shown; without one the descending offer's plain claim shows at once.</summary>

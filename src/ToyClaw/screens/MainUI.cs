@@ -233,7 +233,7 @@ public sealed class MainUI : UIGoup
                 continue;
             }
             var to = show ? o.StartPos : rect.AnchoredPosition + o.Offset;
-            Tweens.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, to, HideDelay).SetTarget(rect);
+            rect.TweenAnchoredPosition(to, HideDelay).SetTarget(rect);
         }
     }
 

@@ -131,5 +131,5 @@ public sealed class OfflineUI : UIGoup, IOfflineScreen
         Analytics.SendEvent("watched_rv", "rv_name", placement);
     }
 
-    Tween FadeTo(float alpha) => Tweens.To(() => _offlineGroup.Alpha, a => _offlineGroup.Alpha = a, alpha, FadeSeconds);
+    Tween FadeTo(float alpha) => _offlineGroup.TweenAlpha(alpha, FadeSeconds);
 }

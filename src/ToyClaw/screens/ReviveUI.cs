@@ -158,5 +158,5 @@ public sealed class ReviveUI : UIGoup
         });
     }
 
-    Tween FadeGroup(float alpha) => Tweens.To(() => _reviveGroup.Alpha, a => _reviveGroup.Alpha = a, alpha, FadeSeconds);
+    Tween FadeGroup(float alpha) => _reviveGroup.TweenAlpha(alpha, FadeSeconds);
 }

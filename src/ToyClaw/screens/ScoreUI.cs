@@ -15,6 +15,7 @@ public sealed class ScoreUI : UIGoup
 
     Action<UIGoup>? _showGroup;
     Tween? _hide;
+    Action? _switchOff;
 
     internal GameSeams Seams { get; set; } = null!;
     internal CanvasGroup ScoreGroup { get; set; } = null!;
@@ -47,15 +48,15 @@ public sealed class ScoreUI : UIGoup
         Reset();
         _showGroup?.Invoke(this);
         GameObject.SetActive(true);
-        Tweens.To(() => ScoreGroup.Alpha, a => ScoreGroup.Alpha = a, 1f, FadeSeconds).SetTarget(ScoreGroup);
+        ScoreGroup.TweenAlpha(1f, FadeSeconds).SetTarget(ScoreGroup);
     }
 
     public override void Hide()
     {
         _hide?.Kill();
-        _hide = Tweens.To(() => ScoreGroup.Alpha, a => ScoreGroup.Alpha = a, 0f, FadeSeconds)
+        _hide = ScoreGroup.TweenAlpha(0f, FadeSeconds)
             .SetTarget(ScoreGroup)
-            .OnComplete(() => GameObject.SetActive(false));
+            .OnComplete(_switchOff ??= () => GameObject.SetActive(false));
     }
 
     public override void Reset()

@@ -27,7 +27,7 @@ public sealed class ToyBox : Behaviour
     internal Image _toyIcon = null!;
     internal Image _toyShine = null!;
     internal GameObject _coin = null!;
-    internal Template _conffety = null!;
+    internal TemplatePool _conffety = null!;
     internal Template _floatingMoneyPrefab = null!;
     internal Text _toyName = null!, _toyPrice = null!, _toyCount = null!;
     GameObject? _floatingMoney, _spawnedConffety;
@@ -102,11 +102,7 @@ public sealed class ToyBox : Behaviour
                 _coin.SetActive(false);
                 _toyIcon.Color = Color.White;
                 _boxButton.Interactable = false;
-                if (_spawnedConffety is not null)
-                {
-                    _spawnedConffety.Destroy();
-                    _spawnedConffety = null;
-                }
+                GiveBackConfetti();
                 break;
         }
     }
@@ -155,14 +151,10 @@ public sealed class ToyBox : Behaviour
         _floatingMoney = popUp.GameObject;
         MoneyController.AddMoney(2L * _price);
 
-        if (_spawnedConffety is not null) _spawnedConffety.Destroy();
-        var confetti = _spawnedConffety = _conffety.Instantiate(Transform);
-        Tweens.DelayedCall(ConfettiSeconds, () =>
-        {
-            if (confetti.IsDestroyed) return;
-            confetti.Destroy();
-            if (_spawnedConffety == confetti) _spawnedConffety = null;
-        }).SetTarget(confetti);
+        GiveBackConfetti();
+        var confetti = _spawnedConffety = _conffety.Take(Transform);
+        confetti.GetComponent<UiConfetti>()!.ShowFor(ConfettiSeconds, _conffety);
+        confetti.SetActive(true);
 
         var collected = Storage.GetValue(CoinCollectedKey, 0) + 1;
         Storage.SetValue(CoinCollectedKey, collected);
@@ -176,5 +168,13 @@ public sealed class ToyBox : Behaviour
             _canvas = null;
         }
         Storage.SetValue(NewToysCountKey, Math.Clamp(Storage.GetValue(NewToysCountKey, 0) - 1, 0, MaxNewToysCount));
+    }
+
+    // The burst goes back to the room's pool when its show ends; one still showing here when the
+    // room reopens goes back at once. One that already went back may be another box's by now.
+    void GiveBackConfetti()
+    {
+        if (_spawnedConffety is { IsDestroyed: false, ActiveSelf: true } c && c.Transform.Parent == Transform) _conffety.Return(c);
+        _spawnedConffety = null;
     }
 }

@@ -2,7 +2,10 @@ using System.Numerics;
 using Platform.Engine;
 using Platform.UI;
 
-/// <summary>A burst of paper pieces on a screen: they fly up and out, tumble, fall and fade. Its owner destroys it.</summary>
+/// <summary>
+/// A burst of paper pieces on a screen: they fly up and out, tumble, fall and fade. Shown from a
+/// pool, it goes back to it once its show is over.
+/// </summary>
 public sealed class UiConfetti : Behaviour
 {
     public const float Gravity = -2200f, Lifetime = 1.6f;
@@ -12,12 +15,24 @@ public sealed class UiConfetti : Behaviour
     Vector2[] _velocity = [];
     float[] _spin = [];
     float _age;
+    float _showSeconds = float.PositiveInfinity;
+    TemplatePool? _pool;
+
+    /// <summary>Gives the burst back to <paramref name="pool"/> after <paramref name="seconds"/> of its show.</summary>
+    public void ShowFor(float seconds, TemplatePool pool)
+    {
+        _showSeconds = seconds;
+        _pool = pool;
+    }
 
     protected override void OnEnable()
     {
         _age = 0f;
-        _velocity = new Vector2[_pieces.Length];
-        _spin = new float[_pieces.Length];
+        if (_velocity.Length != _pieces.Length)
+        {
+            _velocity = new Vector2[_pieces.Length];
+            _spin = new float[_pieces.Length];
+        }
         // Spread by the golden angle rather than by the game's random draws, so a burst leaves the
         // seeded sequence of the dives alone.
         for (var i = 0; i < _pieces.Length; i++)
@@ -28,6 +43,7 @@ public sealed class UiConfetti : Behaviour
             _velocity[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed;
             _spin[i] = (t - 0.5f) * 1440f;
             _pieces[i].RectTransform.AnchoredPosition = Vector2.Zero;
+            _pieces[i].Transform.LocalRotation = 0f;
             _pieces[i].Alpha = 1f;
         }
     }
@@ -36,6 +52,12 @@ public sealed class UiConfetti : Behaviour
     {
         var dt = Time.UnscaledDeltaTime;
         _age += dt;
+        if (_age >= _showSeconds && _pool is { } pool)
+        {
+            _pool = null;
+            pool.Return(GameObject);
+            return;
+        }
         var alpha = Math.Clamp(1f - _age / Lifetime, 0f, 1f);
         for (var i = 0; i < _pieces.Length; i++)
         {

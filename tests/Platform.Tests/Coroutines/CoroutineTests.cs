@@ -225,4 +225,44 @@ public class CoroutineTests
         Assert.NotSame(awaited, owner.StartCoroutine(Long(), ref kept));
         Assert.False(waiterDone);
     }
+
+    [Fact]
+    public void Routines_started_without_a_handle_each_run_every_step_however_their_handles_are_reused()
+    {
+        var (host, owner) = Setup();
+        var other = new GameObject("other").AddComponent<Owner>();
+        var steps = new List<string>();
+        IEnumerator Run(string name, int frames)
+        {
+            for (var i = 0; i < frames; i++) { steps.Add(name + i); yield return null; }
+            steps.Add(name + " done");
+        }
+        owner.StartUnheldCoroutine(Run("long", 12));
+        for (var i = 0; i < 6; i++)
+        {
+            // Two at once, each ending at its start or a frame later, while the long one goes on.
+            owner.StartUnheldCoroutine(Run("quick" + i, 0));
+            other.StartUnheldCoroutine(Run("short" + i, 1));
+            host.Frames(2);
+        }
+        host.Frames(3);
+
+        Assert.Equal(Enumerable.Range(0, 12).Select(i => "long" + i).Append("long done"), steps.Where(s => s.StartsWith("long", StringComparison.Ordinal)));
+        for (var i = 0; i < 6; i++)
+        {
+            Assert.Equal(["quick" + i + " done"], steps.Where(s => s.StartsWith("quick" + i, StringComparison.Ordinal)));
+            Assert.Equal(["short" + i + "0", "short" + i + " done"], steps.Where(s => s.StartsWith("short" + i, StringComparison.Ordinal)));
+        }
+
+        // One stopped by its owner's switch-off gives its handle back to a routine of another owner, which that switch-off no longer reaches.
+        steps.Clear();
+        owner.StartUnheldCoroutine(Run("stopped", 5));
+        owner.GameObject.SetActive(false);
+        host.Frame();
+        other.StartUnheldCoroutine(Run("next", 3));
+        owner.GameObject.SetActive(true);
+        owner.GameObject.SetActive(false);
+        host.Frames(6);
+        Assert.Equal(["stopped0", "next0", "next1", "next2", "next done"], steps);
+    }
 }

@@ -1,6 +1,8 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Platform.Engine;
 using Platform.Tweening;
+using Platform.UI;
 
 namespace Platform.Tests.Tweening;
 
@@ -148,6 +150,24 @@ public class TweenerTests
         Assert.Equal(new Vector3(1, -5, 3), c.Position);
         Assert.Equal(new Vector3(3, 1, 1), c.LocalScale);
         Assert.Equal(90f, c.LocalRotation);
+    }
+
+    [Fact]
+    public void A_state_tween_moves_its_own_object_through_static_accessors_and_a_group_or_rect_through_the_ui_tweens()
+    {
+        var host = TweenHost.Create();
+        var boxes = new[] { new StrongBox<float>(0f), new StrongBox<float>(10f) };
+        foreach (var box in boxes)
+            Tweens.To(box, static b => ((StrongBox<float>)b).Value, static (b, v) => ((StrongBox<float>)b).Value = v, 20f, 0.5f).SetEase(Ease.Linear);
+        var group = new GameObject("group").AddComponent<Platform.UI.CanvasGroup>();
+        var rect = Platform.UI.RectTransform.Of(new GameObject("rect"));
+        group.TweenAlpha(0f, 0.5f).SetEase(Ease.Linear);
+        rect.TweenAnchoredPosition(new Vector2(8, -4), 0.5f).SetEase(Ease.Linear);
+        host.Run(0.25f);
+        Assert.Equal((10f, 15f, 0.5f, new Vector2(4, -2)), (boxes[0].Value, boxes[1].Value, group.Alpha, rect.AnchoredPosition));
+        host.Run(0.25f);
+        Assert.Equal((20f, 20f, 0f, new Vector2(8, -4)), (boxes[0].Value, boxes[1].Value, group.Alpha, rect.AnchoredPosition));
+        Assert.Throws<ArgumentNullException>(() => Tweens.To(null!, static _ => 0f, static (_, _) => { }, 1f, 1f));
     }
 
     [Fact]

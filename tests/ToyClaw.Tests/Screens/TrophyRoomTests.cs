@@ -86,6 +86,35 @@ public class TrophyRoomTests
     }
 
     [Fact]
+    public void Each_reward_bursts_confetti_on_its_own_slot_and_a_finished_burst_serves_the_next_slot()
+    {
+        var f = Game(3, (1, ToyBoxStatus.newOne, 1), (2, ToyBoxStatus.newOne, 1), (3, ToyBoxStatus.newOne, 1));
+        var room = Open(f);
+        UiConfetti? BurstOn(ToyBox box) => box.GameObject.GetComponentsInChildren<UiConfetti>().SingleOrDefault(c => c.GameObject.ActiveInHierarchy);
+
+        // Two taken together burst apart, each from its own slot.
+        f.Tap(Box(room, 1).BoxButton);
+        f.Tap(Box(room, 2).BoxButton);
+        var first = BurstOn(Box(room, 1));
+        var second = BurstOn(Box(room, 2));
+        Assert.NotNull(first);
+        Assert.NotNull(second);
+        Assert.NotSame(first, second);
+        f.Host.Advance(0.5f);
+        Assert.NotEqual(Vector2.Zero, first!._pieces[0].RectTransform.AnchoredPosition);
+
+        // Over after its show: switched off, and the next slot's burst starts from the middle again.
+        f.Host.Advance(ToyBox.FloatingMoneySeconds + ToyBox.ConfettiSeconds);
+        Assert.Null(BurstOn(Box(room, 1)));
+        Assert.Null(BurstOn(Box(room, 2)));
+        f.Tap(Box(room, 3).BoxButton);
+        var third = BurstOn(Box(room, 3));
+        Assert.True(third == first || third == second, "a finished burst is shown again");
+        // A frame or so into its show, where the old show had left its pieces far off and faded out.
+        Assert.All(third!._pieces, p => Assert.True(p.Alpha > 0.95f && p.RectTransform.AnchoredPosition.Length() < 40f, $"{p.RectTransform.AnchoredPosition} {p.Alpha}"));
+    }
+
+    [Fact]
     public void A_held_slot_sounds_and_sinks_its_content_and_its_toy_keeps_the_slots_own_tint()
     {
         var f = Game(1, (5, ToyBoxStatus.newOne, 3));
