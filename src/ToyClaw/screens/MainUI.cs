@@ -215,10 +215,13 @@ public sealed class MainUI : UIGoup
             .SetDelay(CoinFlight.FirstLanding).SetTarget(MoneyText);
     }
 
+    // Called every frame of a count-up: the label is written into a buffer and only made a new text when it changes.
     void ShowMoney(long value)
     {
         _shownMoney = value;
-        MoneyText.Content = MoneyLabel(value);
+        Span<char> label = stackalloc char[1 + AbbrevationUtility.MaxLength];
+        label[0] = '$';
+        MoneyText.SetContent(label[..(1 + AbbrevationUtility.Write(value, label[1..]))]);
     }
 
     void MoveObjects(bool show, bool reset)
