@@ -199,6 +199,10 @@ public sealed class MainUI : UIGoup
         Seams.Analytics.SendEvent("my_shop");
     }
 
+    // The count-up's accessors, made once: a payout comes every dive.
+    Func<long>? _readShownMoney;
+    Action<long>? _showMoney;
+
     void OnMoneyUpdate(long value)
     {
         _countUp?.Kill();
@@ -211,7 +215,7 @@ public sealed class MainUI : UIGoup
             return;
         }
         Coins.Fly();
-        _countUp = Tweens.To(() => _shownMoney, ShowMoney, value, Coins.LastLanding - CoinFlight.FirstLanding)
+        _countUp = Tweens.To(_readShownMoney ??= () => _shownMoney, _showMoney ??= ShowMoney, value, Coins.LastLanding - CoinFlight.FirstLanding)
             .SetDelay(CoinFlight.FirstLanding).SetTarget(MoneyText);
     }
 
@@ -236,7 +240,7 @@ public sealed class MainUI : UIGoup
                 continue;
             }
             var to = show ? o.StartPos : rect.AnchoredPosition + o.Offset;
-            rect.TweenAnchoredPosition(to, HideDelay).SetTarget(rect);
+            rect.TweenAnchoredPosition(to, HideDelay).SetTarget(rect).SetRecyclable();
         }
     }
 
