@@ -38,10 +38,13 @@ static class DeepDiveRun
         var most = 0;
         var started = claw.DiveCount;
         var slowest = new List<(double Cpu, string What)>();
+        int homecomingFrames = 0;
+        var homecomingWorst = 0.0;
         while (claw.DiveCount <= started + dives)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             var diveBefore = claw.DiveCount;
+            var comingHome = game.Dive.Toys.ToysComingHome;
             var cpuBefore = ThreadCpuClock.NowMs;
             watch.Restart();
             host.Frame();
@@ -56,13 +59,21 @@ static class DeepDiveRun
                     current.Add(watch.Elapsed.TotalMilliseconds, allocated, cpu);
                     output.WriteLine($"dive {diveBefore - started}: {current.Summary()}; most toys on the claw {most}");
                     output.WriteLine("  slowest on the game thread: " + string.Join(", ", slowest.OrderByDescending(s => s.Cpu).Take(5).Select(s => s.What)));
+                    output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  its toys came home over {homecomingFrames} frames after the return, the slowest {homecomingWorst:0.000} ms on the game thread"));
                 }
                 slowest.Clear();
+                homecomingFrames = 0;
+                homecomingWorst = 0;
                 current = new FrameTimes(FramesPerDive);
                 most = 0;
             }
             current?.Add(watch.Elapsed.TotalMilliseconds, allocated, cpu);
             most = Math.Max(most, game.Dive.Toys.CaughtToys.Count);
+            if (comingHome)
+            {
+                homecomingFrames++;
+                homecomingWorst = Math.Max(homecomingWorst, cpu);
+            }
             // What the game was doing in its slow frames, to tell the return home from a heavy climb.
             if (cpu > SlowFrameMs) slowest.Add((cpu, string.Create(CultureInfo.InvariantCulture,
                 $"{cpu:0.00} ms ({SessionController.Instance?.CurrentSessionState}, claw {claw.State}, {game.Dive.Toys.CaughtToys.Count} on the claw)")));

@@ -137,13 +137,17 @@ public sealed class BackgroundBlock : Behaviour
     }
 
     /// <summary>The dive is over: every toy comes home to this block, reset and switched off.</summary>
-    public void ResetAllToys()
+    /// <returns>How many of them were away (on the claw or knocked off it).</returns>
+    public int ResetAllToys()
     {
         ToysDealt = false;
+        var away = 0;
         foreach (var toy in _spawnedToysList)
         {
+            if (toy.Transform.Parent != _toyHolder) away++;
             toy.Transform.SetParent(_toyHolder, worldPositionStays: false);
             toy.Reset();
         }
+        return away;
     }
 }

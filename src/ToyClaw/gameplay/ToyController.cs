@@ -12,8 +12,11 @@ public sealed class ToyController : Behaviour, IToyController
     public const int MaxNeedToCaught = 1001;
     public const float CollectStep = 0.12f, FinishDelay = 0.5f;
     public const int AdditionalBaseDepth = 4000, AdditionalSpan = 250;
-    /// <summary>About how many toys come home per frame after a dive (whole blocks at a time).</summary>
-    public const int HomecomingToysPerFrame = 64;
+    /// <summary>
+    /// The homecoming's work per frame after a dive, whole blocks at a time: a block counts one, and
+    /// each of its toys that was away (the costly part: off the claw, out of the physics) one more.
+    /// </summary>
+    public const int HomecomingPerFrame = 96;
 
     internal List<ToyPrefab> _toysPrefabs = new();
     internal List<ToyPrefab> _toysAdditonalPrefabs = new();
@@ -160,7 +163,7 @@ public sealed class ToyController : Behaviour, IToyController
 
     /// <summary>
     /// The dive is over: every toy dealt in it comes home, reset and switched off, over the next
-    /// frames (<see cref="HomecomingToysPerFrame"/>) or at the latest when the next dive starts.
+    /// frames (<see cref="HomecomingPerFrame"/>) or at the latest when the next dive starts.
     /// </summary>
     public void ResetAllAssignendToys()
     {
@@ -172,16 +175,15 @@ public sealed class ToyController : Behaviour, IToyController
     /// <summary>Toys of a finished dive not home yet.</summary>
     public bool ToysComingHome => _homecoming.Count > 0;
 
-    protected override void Update() => BringHome(HomecomingToysPerFrame);
+    protected override void Update() => BringHome(HomecomingPerFrame);
 
-    void BringHome(int toys)
+    void BringHome(int work)
     {
-        while (toys > 0 && _homecoming.TryDequeue(out var block))
+        while (work > 0 && _homecoming.TryDequeue(out var block))
         {
             // Switched off with all its toys under it, a block has come home already.
             if (!block.ToysDealt) continue;
-            block.ResetAllToys();
-            toys -= block.SpawnedToys.Count;
+            work -= 1 + block.ResetAllToys();
         }
     }
 
