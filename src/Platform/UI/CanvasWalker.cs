@@ -78,7 +78,8 @@ internal static class CanvasWalker
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].GameObject;
-            if (child.GetComponent<RectTransform>() is not { } crt) continue;
+            // A switched-off child shows nothing and takes no pointer: hidden screens cost no layout.
+            if (!child.ActiveInHierarchy || child.GetComponent<RectTransform>() is not { } crt) continue;
             // A switched-off nested canvas hides what it holds; one that overrides sorting is drawn on its own.
             if (child.GetComponent<Canvas>() is { } nested && (!nested.Enabled || nested is { OverrideSorting: true, IsActiveAndEnabled: true })) continue;
             var (toParent, childRect) = crt.LayoutIn(rect);
