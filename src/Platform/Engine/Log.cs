@@ -7,7 +7,8 @@ namespace Platform.Engine;
 public static class Log
 {
     const int Capacity = 20_000;
-    static readonly List<LogEntry> _entries = new();
+    // Room for a long session up front, so steady play does not grow the list.
+    static readonly List<LogEntry> _entries = new(4096);
     static readonly object _gate = new();
 
     public static event Action<LogEntry>? Written;

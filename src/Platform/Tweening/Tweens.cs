@@ -44,7 +44,7 @@ public static class Tweens
 
     /// <summary>An overshoot in the direction of <paramref name="punch"/> that swings back to the start.</summary>
     public static PunchTween Punch(Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Track(new PunchTween(getter, setter, punch, duration, vibrato, elasticity));
+        Track(PunchTween.Make(Runner, getter, setter, punch, duration, vibrato, elasticity));
 
     /// <summary>Random offsets up to <paramref name="strength"/> per axis, ending at the start.</summary>
     public static ShakeTween Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>

@@ -9,8 +9,8 @@ namespace Platform.Tweening;
 /// </summary>
 public abstract class VibrationTween : Tween
 {
-    readonly Func<Vector3> _getter;
-    readonly Action<Vector3> _setter;
+    Func<Vector3> _getter;
+    Action<Vector3> _setter;
     Vector3 _start;
 
     private protected VibrationTween(Func<Vector3> getter, Action<Vector3> setter, float duration, int vibrato) : base(duration)
@@ -21,7 +21,21 @@ public abstract class VibrationTween : Tween
         Vibrato = vibrato;
     }
 
-    public int Vibrato { get; }
+    public int Vibrato { get; private set; }
+
+    /// <summary>Back to a vibration just made with these settings, for a recycled one.</summary>
+    private protected void Renew(Func<Vector3> getter, Action<Vector3> setter, float duration, int vibrato)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        if (vibrato < 1) throw new ArgumentOutOfRangeException(nameof(vibrato), vibrato, "Vibrato must be at least 1.");
+        CheckDuration(duration);
+        Renew(duration);
+        _getter = getter;
+        _setter = setter;
+        _start = default;
+        Vibrato = vibrato;
+    }
 
     /// <summary>The value the offsets are added to, read when the tween starts.</summary>
     public Vector3 StartValue => _start;

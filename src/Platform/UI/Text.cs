@@ -35,6 +35,13 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>Sets the content from characters, making a string only when they differ from what is shown: for a number redrawn every frame.</summary>
+    public void SetContent(ReadOnlySpan<char> chars)
+    {
+        if (chars.SequenceEqual(_content)) return;
+        Content = new string(chars);
+    }
+
     public Font Font { get; set; } = Font.Default;
     public float FontSize { get; set; } = 48f;
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;

@@ -12,8 +12,18 @@ public static class AbbrevationUtility
         (1000, "K"),
     ];
 
+    /// <summary>Room enough for any text <see cref="Write"/> makes.</summary>
+    public const int MaxLength = 48;
+
     /// <summary>The shortened text in the current culture (the decimal separator may be a comma).</summary>
     public static string AbbreviateNumber(float number)
+    {
+        Span<char> text = stackalloc char[MaxLength];
+        return new string(text[..Write(number, text)]);
+    }
+
+    /// <summary>Writes the text of <see cref="AbbreviateNumber"/> into <paramref name="destination"/> (at least <see cref="MaxLength"/> long); returns its length.</summary>
+    public static int Write(float number, Span<char> destination)
     {
         var magnitude = MathF.Abs(number);
         foreach (var (threshold, suffix) in abbrevations)
@@ -23,8 +33,11 @@ public static class AbbrevationUtility
             // The quotient is taken in 32-bit float, then rounded as a double, half to even.
             var quotient = (float)(number / t);
             var rounded = Math.Round((double)quotient, 2, MidpointRounding.ToEven);
-            return rounded.ToString(CultureInfo.CurrentCulture) + suffix;
+            rounded.TryFormat(destination, out var written, default, CultureInfo.CurrentCulture);
+            suffix.CopyTo(destination[written..]);
+            return written + suffix.Length;
         }
-        return number.ToString(CultureInfo.CurrentCulture);
+        number.TryFormat(destination, out var plain, default, CultureInfo.CurrentCulture);
+        return plain;
     }
 }

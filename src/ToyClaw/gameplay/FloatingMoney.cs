@@ -12,6 +12,7 @@ public sealed class FloatingMoney : Behaviour
     internal bool _isUI;
     internal PopUpPool? _pool;
     WaitForSeconds? _half;
+    Life? _life;
 
     /// <summary>The text in use: the screen-space one when <c>_isUI</c> is set, else the world one.</summary>
     public TextSlot Text => _isUI ? _moneyUI : _money;
@@ -24,7 +25,9 @@ public sealed class FloatingMoney : Behaviour
         var label = Text;
         label.Text = text;
         label.Color = color;
-        StartUnheldCoroutine(Live(label.Transform, aliveTime / 2f));
+        // A life still stepping (one stopped half-way, or a second show on a pop-up not yet done) keeps its own routine.
+        if (_life is not { InUse: false }) _life = new Life(this);
+        StartUnheldCoroutine(_life.For(label.Transform, aliveTime / 2f));
     }
 
     // The labels drift up and shrink to nothing as they live; a reused pop-up starts them over.
@@ -37,19 +40,61 @@ public sealed class FloatingMoney : Behaviour
         }
     }
 
-    IEnumerator Live(Transform label, float half)
+    void End(Transform label)
     {
-        label.TweenScale(1f, half).SetEase(Ease.OutElastic).SetRecyclable();
-        yield return WaitForSeconds.Kept(ref _half, half);
-        label.TweenScale(0f, half).SetRecyclable();
-        yield return _half;
         if (_pool is null)
         {
             GameObject.Destroy();
-            yield break;
+            return;
         }
         // The shrink may still be one step short of nothing.
         Tweens.Kill(label, complete: true);
         _pool.Return(this);
+    }
+
+    /// <summary>
+    /// The pop-up's life, as a routine kept by the pop-up and started over for each show, so a pooled
+    /// pop-up makes no routine per show: grow with a bounce for half the time, shrink for the rest, end.
+    /// </summary>
+    sealed class Life(FloatingMoney owner) : IEnumerator
+    {
+        Transform _label = null!;
+        float _half;
+        int _step;
+
+        public bool InUse { get; private set; }
+        public object? Current { get; private set; }
+
+        public Life For(Transform label, float half)
+        {
+            _label = label;
+            _half = half;
+            _step = 0;
+            Current = null;
+            InUse = true;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    _label.TweenScale(1f, _half).SetEase(Ease.OutElastic).SetRecyclable();
+                    Current = WaitForSeconds.Kept(ref owner._half, _half);
+                    return true;
+                case 1:
+                    _label.TweenScale(0f, _half).SetRecyclable();
+                    Current = owner._half;
+                    return true;
+                default:
+                    Current = null;
+                    InUse = false;
+                    if (_step == 3) owner.End(_label);
+                    return false;
+            }
+        }
+
+        public void Reset() => _step = 0;
     }
 }

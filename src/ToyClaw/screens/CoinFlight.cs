@@ -110,6 +110,6 @@ public sealed class CoinFlight : Behaviour
     {
         coin.GameObject.SetActive(false);
         Tweens.Kill(Target.Transform, complete: true);
-        Target.Transform.PunchScale(LandingPop, 0.15f, 4);
+        Target.Transform.PunchScale(LandingPop, 0.15f, 4).SetRecyclable();
     }
 }

@@ -109,7 +109,7 @@ public sealed class FinishUI : UIGoup
         NoThanksLabel.Content = "Claim " + VideoOffer.FormatAmount(money);
         ShowVideoAvailable(Seams.Ads.RVAvailable);
         MoneyText.Content = "$" + MoneyController.SessionMoney.ToString(CultureInfo.InvariantCulture);
-        FinishGroup.TweenAlpha(1f, FadeSeconds).SetTarget(FinishGroup);
+        FinishGroup.TweenAlpha(1f, FadeSeconds).SetTarget(FinishGroup).SetRecyclable();
         ParticleLeft.Play();
         ParticleRight.Play();
         Seams.Audio.PlaySound("end_game");

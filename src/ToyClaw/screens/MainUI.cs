@@ -199,6 +199,10 @@ public sealed class MainUI : UIGoup
         Seams.Analytics.SendEvent("my_shop");
     }
 
+    // The count-up's accessors, made once: a payout comes every dive.
+    Func<long>? _readShownMoney;
+    Action<long>? _showMoney;
+
     void OnMoneyUpdate(long value)
     {
         _countUp?.Kill();
@@ -211,14 +215,17 @@ public sealed class MainUI : UIGoup
             return;
         }
         Coins.Fly();
-        _countUp = Tweens.To(() => _shownMoney, ShowMoney, value, Coins.LastLanding - CoinFlight.FirstLanding)
+        _countUp = Tweens.To(_readShownMoney ??= () => _shownMoney, _showMoney ??= ShowMoney, value, Coins.LastLanding - CoinFlight.FirstLanding)
             .SetDelay(CoinFlight.FirstLanding).SetTarget(MoneyText);
     }
 
+    // Called every frame of a count-up: the label is written into a buffer and only made a new text when it changes.
     void ShowMoney(long value)
     {
         _shownMoney = value;
-        MoneyText.Content = MoneyLabel(value);
+        Span<char> label = stackalloc char[1 + AbbrevationUtility.MaxLength];
+        label[0] = '$';
+        MoneyText.SetContent(label[..(1 + AbbrevationUtility.Write(value, label[1..]))]);
     }
 
     void MoveObjects(bool show, bool reset)
@@ -233,7 +240,7 @@ public sealed class MainUI : UIGoup
                 continue;
             }
             var to = show ? o.StartPos : rect.AnchoredPosition + o.Offset;
-            rect.TweenAnchoredPosition(to, HideDelay).SetTarget(rect);
+            rect.TweenAnchoredPosition(to, HideDelay).SetTarget(rect).SetRecyclable();
         }
     }
 

@@ -48,7 +48,7 @@ public sealed class ScoreUI : UIGoup
         Reset();
         _showGroup?.Invoke(this);
         GameObject.SetActive(true);
-        ScoreGroup.TweenAlpha(1f, FadeSeconds).SetTarget(ScoreGroup);
+        ScoreGroup.TweenAlpha(1f, FadeSeconds).SetTarget(ScoreGroup).SetRecyclable();
     }
 
     public override void Hide()

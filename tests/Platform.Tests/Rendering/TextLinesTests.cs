@@ -24,4 +24,18 @@ public class TextLinesTests
         Assert.NotSame(two, TextLayout.SplitLines("z", two));
         Assert.Equal(["x", "y"], two);
     }
+
+    [Fact]
+    public void A_label_set_from_characters_takes_a_new_text_only_when_they_change()
+    {
+        var label = new Platform.Engine.GameObject("label").AddComponent<Platform.UI.Text>();
+        label.Content = "$10";
+        var shown = label.Content;
+        label.SetContent("$1000".AsSpan(0, 3));
+        Assert.Same(shown, label.Content);
+        label.SetContent("$1.5K");
+        Assert.Equal("$1.5K", label.Content);
+        label.SetContent("");
+        Assert.Equal("", label.Content);
+    }
 }

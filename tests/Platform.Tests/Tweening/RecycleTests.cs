@@ -109,6 +109,26 @@ public class RecycleTests
     }
 
     [Fact]
+    public void A_recycled_punch_kicks_from_its_new_start_and_settles_back_there()
+    {
+        var host = TweenHost.Create();
+        var first = new GameObject("first").Transform;
+        var second = new GameObject("second").Transform;
+        second.LocalScale = new Vector3(2f);
+        var punch = first.PunchScale(new Vector3(0.5f), 0.25f, 2).SetRecyclable();
+        host.Run(0.5f);
+        Assert.Equal(Vector3.One, first.LocalScale);
+
+        var again = second.PunchScale(new Vector3(1f, 0f, 0f), 0.5f, 1, 0f);
+        Assert.Same(punch, again);
+        Assert.Equal((1, 0.5f), (again.Vibrato, again.Duration));
+        host.Run(0.125f);
+        Assert.True(second.LocalScale.X > 2.5f && second.LocalScale.Y == 2f, second.LocalScale.ToString());
+        host.Run(0.375f);
+        Assert.Equal((new Vector3(2f), Vector3.One), (second.LocalScale, first.LocalScale));
+    }
+
+    [Fact]
     public void Sequences_keep_their_tweens_so_a_recyclable_tween_stays_out_of_them()
     {
         TweenHost.Create();

@@ -17,6 +17,7 @@ public sealed class AnalyticsProviderTests : IDisposable
     readonly AnalyticsBackendInitializer _backend;
     readonly AnalyticsProvider _analytics;
     readonly LocalEngineAnalytics _engine;
+    readonly LocalCrashReporter _crashes;
 
     public AnalyticsProviderTests()
     {
@@ -25,19 +26,26 @@ public sealed class AnalyticsProviderTests : IDisposable
         _checker = root.AddComponent(new InternetChecker { Reachability = _network, Ping = _network });
         var sdk = new LocalAnalyticsSdk(_files.Data.Path, _dispatcher);
         _engine = new LocalEngineAnalytics(_files.Data.Path);
+        _crashes = new LocalCrashReporter(_files.Data.Path);
         _backend = root.AddComponent(new AnalyticsBackendInitializer { Sdk = sdk });
         _analytics = root.AddComponent(new AnalyticsProvider
         {
             BackendInitializer = _backend,
             Sdk = sdk,
-            CrashReporter = new LocalCrashReporter(_files.Data.Path),
+            CrashReporter = _crashes,
             EngineAnalytics = _engine,
         });
         _analytics.Init();
         _network.AllAnswer(_checker.IP1);
     }
 
-    public void Dispose() => _files.Dispose();
+    // The reporter listens to the process-wide log: left subscribed, it would write into this
+    // folder, long removed, whenever a later test logs an exception.
+    public void Dispose()
+    {
+        _crashes.Dispose();
+        _files.Dispose();
+    }
 
     void StartSdk()
     {

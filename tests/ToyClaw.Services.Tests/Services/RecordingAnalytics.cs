@@ -10,16 +10,18 @@ namespace ToyClaw.Tests.Services;
 public sealed class RecordingAnalytics : IDisposable
 {
     readonly FirstSceneFixture _files = new();
+    readonly LocalCrashReporter _crashes;
 
     public RecordingAnalytics(GameObject owner)
     {
+        _crashes = new LocalCrashReporter(_files.Data.Path);
         var backend = owner.AddComponent<BaseAnalyticsBackendInitializer>();
         backend.ForceSetInitialized();
         Provider = owner.AddComponent(new AnalyticsProvider
         {
             BackendInitializer = backend,
             Sdk = new LocalAnalyticsSdk(_files.Data.Path, new MainThreadDispatcher()),
-            CrashReporter = new LocalCrashReporter(_files.Data.Path),
+            CrashReporter = _crashes,
             EngineAnalytics = new LocalEngineAnalytics(_files.Data.Path),
         });
     }
@@ -28,5 +30,11 @@ public sealed class RecordingAnalytics : IDisposable
 
     public List<(string Name, Dictionary<string, string> Params)> Events() => _files.SdkEvents();
 
-    public void Dispose() => _files.Dispose();
+    // The reporter listens to the process-wide log: left subscribed, it would write into this
+    // folder, long removed, whenever a later test logs an exception.
+    public void Dispose()
+    {
+        _crashes.Dispose();
+        _files.Dispose();
+    }
 }
