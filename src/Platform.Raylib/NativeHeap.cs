@@ -9,7 +9,9 @@ namespace Platform.Raylib;
 /// threshold for mapping a block on its own each time such a block is freed, so later ones land in
 /// the shared heap, where the holes they leave are seldom given back: the process grows by tens of
 /// megabytes over a session. A fixed threshold keeps every large block mapped on its own and
-/// returned when freed. Only the GNU C library on Linux has these calls; elsewhere nothing changes.
+/// returned when freed. The heap's free top is given back only past four megabytes: drawing a frame
+/// takes and frees a few hundred kilobytes, which would otherwise be handed back and asked for
+/// again every frame. Only the GNU C library on Linux has these calls; elsewhere nothing changes.
 /// </summary>
 public static partial class NativeHeap
 {
@@ -17,10 +19,11 @@ public static partial class NativeHeap
     const int M_TRIM_THRESHOLD = -1, M_MMAP_THRESHOLD = -3;
     // The library's own starting value, fixed instead of left to grow.
     const int LargeBlock = 128 * 1024;
+    const int KeptFreeTop = 4 * 1024 * 1024;
 
-    /// <summary>Maps every block from <see cref="LargeBlock"/> bytes on its own and trims the heap's free top beyond that. True when the allocator took it.</summary>
+    /// <summary>Maps every block from <see cref="LargeBlock"/> bytes on its own and trims the heap's free top beyond <see cref="KeptFreeTop"/>. True when the allocator took it.</summary>
     public static bool ReturnLargeBlocks() =>
-        Call(() => mallopt(M_MMAP_THRESHOLD, LargeBlock) == 1 & mallopt(M_TRIM_THRESHOLD, LargeBlock) == 1);
+        Call(() => mallopt(M_MMAP_THRESHOLD, LargeBlock) == 1 & mallopt(M_TRIM_THRESHOLD, KeptFreeTop) == 1);
 
     /// <summary>Gives the free pages inside the heap back to the system, e.g. after start-up's painting. True when any were returned.</summary>
     public static bool Trim() => Call(() => malloc_trim(0) == 1);
