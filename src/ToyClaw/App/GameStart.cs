@@ -38,7 +38,7 @@ public sealed class GameStart : IDisposable
     public static GameStart Run(GameHost host, GameSeams seams, GameOptions options, string dataFolder, GameArt? art = null, StartupTimeline? timeline = null)
     {
         timeline ??= StartupTimeline.Watch(host);
-        CodeWarmup.Start(DiveCodeTypes);
+        host.AddSystem(new DiveCodeWarmup());
         RemoteConfigSource? source = null;
         if (options.RemoteConfig is { } text && !RemoteConfigSource.TryParse(text, out source, out var error))
             throw new OptionsException("--remote-config: " + error);
@@ -99,19 +99,6 @@ public sealed class GameStart : IDisposable
         seams.RequireServices();
         return new GameStart(services, provider, ads, timeline);
     }
-
-    /// <summary>
-    /// What a dive's first frames would otherwise compile: the engine's, the price labels' and
-    /// trophy keys' caches, the money arithmetic, the blocks' list of toy places.
-    /// </summary>
-    static readonly IReadOnlyList<Type> DiveCodeTypes =
-    [
-        .. CodeWarmup.EngineTypes,
-        DiveLayout.SpawnPoints.GetType(),
-        typeof(Dictionary<(int, string), string>),
-        typeof(Dictionary<int, (string, string)>),
-        typeof(SaturatingMoney),
-    ];
 
     /// <summary>
     /// Runs the loading screen until the game scene is active or <paramref name="gameSeconds"/> have
