@@ -1,5 +1,7 @@
-using Platform.Engine;
+using System.Reflection;
+using Platform.Coroutines;
 using Platform.Hosting;
+using Platform.Tweening;
 using ToyClaw.Scenes;
 
 namespace ToyClaw.App;
@@ -10,7 +12,7 @@ namespace ToyClaw.App;
 /// keys' caches, the money arithmetic, the blocks' list of toy places. Started no earlier, so it
 /// takes nothing from the start-up; the player is only looking at the main screen then.
 /// </summary>
-public sealed class DiveCodeWarmup : IEngineSystem
+public sealed class DiveCodeWarmup(StartupTimeline timeline) : IEngineSystem
 {
     static readonly IReadOnlyList<Type> Types =
     [
@@ -19,18 +21,21 @@ public sealed class DiveCodeWarmup : IEngineSystem
         typeof(Dictionary<(int, string), string>),
         typeof(Dictionary<int, (string, string)>),
         typeof(SaturatingMoney),
+        // The first catch's pop-up: its code is precompiled, but each method still has its
+        // references looked up on its first call, a millisecond and a half for the first pop-up.
+        .. WithNested(typeof(Toy), typeof(FloatingMoney), typeof(PopUpPool), typeof(PopUpSpacing), typeof(PriceText)),
+        .. WithNested(typeof(Tween), typeof(Tweens), typeof(TransformTweens), typeof(TweenRunner)),
+        .. WithNested(typeof(CoroutineScheduler), typeof(Coroutine)),
     ];
 
-    Thread? _thread;
+    static IEnumerable<Type> WithNested(params Type[] types) =>
+        types.SelectMany(t => t.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic).Prepend(t)).Where(t => !t.ContainsGenericParameters);
 
     /// <summary>The warm-up's thread, once the main screen has been shown.</summary>
-    public Thread? Thread => _thread;
+    public Thread? Thread { get; private set; }
 
     public void BeginFrame()
     {
-        // The scene's name first: looking for the controller walks every object of a loading scene.
-        if (_thread is not null || SceneManager.ActiveScene.Name != GameSceneBuilder.SceneName) return;
-        if (SceneManager.FindObjectOfType<UIController>() is not { IsMainScreenCurrent: true }) return;
-        _thread = CodeWarmup.Start(Types);
+        if (Thread is null && timeline.MainScreenMs is not null) Thread = CodeWarmup.Start(Types);
     }
 }

@@ -38,7 +38,7 @@ public sealed class GameStart : IDisposable
     public static GameStart Run(GameHost host, GameSeams seams, GameOptions options, string dataFolder, GameArt? art = null, StartupTimeline? timeline = null)
     {
         timeline ??= StartupTimeline.Watch(host);
-        host.AddSystem(new DiveCodeWarmup());
+        host.AddSystem(new DiveCodeWarmup(timeline));
         RemoteConfigSource? source = null;
         if (options.RemoteConfig is { } text && !RemoteConfigSource.TryParse(text, out source, out var error))
             throw new OptionsException("--remote-config: " + error);
