@@ -1,4 +1,5 @@
 using Platform.Engine;
+using Platform.Storage;
 
 namespace Platform.Tests;
 
@@ -21,6 +22,9 @@ public sealed class TempFolder : IDisposable
 
     public void Dispose()
     {
+        // A save's last renames finish on the flush thread; one landing in a removed folder would
+        // log its failure into whichever test runs next.
+        DiskFlusher.WaitForAll();
         try { Directory.Delete(Path, recursive: true); }
         catch (IOException) { }
     }

@@ -11,7 +11,10 @@ public sealed class FloatingMoney : Behaviour
     internal TextSlot _moneyUI = null!;
     internal bool _isUI;
     internal PopUpPool? _pool;
-    WaitForSeconds? _half;
+    // The halves of the few lives pop-ups have (a catch's, a collect's at each speed), shared by all
+    // of them: a pop-up that shows a catch, then a collect, would otherwise make a wait each time.
+    const int KeptWaits = 16;
+    static readonly Dictionary<float, WaitForSeconds> _halves = new();
     Life? _life;
 
     /// <summary>The text in use: the screen-space one when <c>_isUI</c> is set, else the world one.</summary>
@@ -38,6 +41,14 @@ public sealed class FloatingMoney : Behaviour
             label.Transform.LocalPosition = Vector3.Zero;
             label.Transform.LocalScale = Vector3.Zero;
         }
+    }
+
+    static WaitForSeconds Half(float seconds)
+    {
+        if (_halves.TryGetValue(seconds, out var wait)) return wait;
+        wait = new WaitForSeconds(seconds);
+        if (_halves.Count < KeptWaits) _halves[seconds] = wait;
+        return wait;
     }
 
     void End(Transform label)
@@ -81,11 +92,11 @@ public sealed class FloatingMoney : Behaviour
             {
                 case 0:
                     _label.TweenScale(1f, _half).SetEase(Ease.OutElastic).SetRecyclable();
-                    Current = WaitForSeconds.Kept(ref owner._half, _half);
+                    Current = Half(_half);
                     return true;
                 case 1:
                     _label.TweenScale(0f, _half).SetRecyclable();
-                    Current = owner._half;
+                    Current = Half(_half);
                     return true;
                 default:
                     Current = null;

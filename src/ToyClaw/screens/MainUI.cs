@@ -110,7 +110,7 @@ public sealed class MainUI : UIGoup
         // there are new toys to look at.
         _introDone = Tweens.DelayedCall(HideDelay, OnIntroDone).SetTarget(this);
         CrossPromo.Show();
-        MoneyText.Content = MoneyLabel(_shownMoney);
+        ShowMoney(_shownMoney);
         EnableNewToyAlert();
     }
 
@@ -243,8 +243,6 @@ public sealed class MainUI : UIGoup
             rect.TweenAnchoredPosition(to, HideDelay).SetTarget(rect).SetRecyclable();
         }
     }
-
-    static string MoneyLabel(long value) => "$" + AbbrevationUtility.AbbreviateNumber((float)value);
 
     static long ParseStoredMoney()
     {

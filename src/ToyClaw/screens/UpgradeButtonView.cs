@@ -66,7 +66,16 @@ public sealed class UpgradeButtonView : Behaviour
     void Refresh()
     {
         if (_model is not { } m) return;
-        Value.Content = m.AtMax ? m.Value : "→" + m.NextValue;
+        if (m.AtMax) Value.Content = m.Value;
+        else
+        {
+            // Refreshed at every change of the button (its affordability moves with the money): the
+            // arrowed text is only made anew when the next value changed.
+            Span<char> next = stackalloc char[1 + m.NextValue.Length];
+            next[0] = '→';
+            m.NextValue.CopyTo(next[1..]);
+            Value.SetContent(next);
+        }
         Price.Content = m.Price;
         Price.GameObject.SetActive(m.PriceShown);
         WatchAd.SetActive(m.WatchAd);

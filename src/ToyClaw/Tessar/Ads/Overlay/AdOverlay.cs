@@ -80,6 +80,17 @@ public sealed class AdOverlay : Behaviour
         if (_view.Banner.GameObject.ActiveSelf != (_banner != null)) _view.Banner.GameObject.SetActive(_banner != null);
     }
 
+    // An ad counts down whole seconds, and every ad the same ones: each second's texts are made once.
+    static readonly (string Seconds, string CloseIn)?[] _secondTexts = new (string, string)?[120];
+
+    static (string Seconds, string CloseIn) Texts(int second)
+    {
+        if ((uint)second < (uint)_secondTexts.Length && _secondTexts[second] is { } kept) return kept;
+        var made = ($"{second} s", $"You can close the ad in {second} s");
+        if ((uint)second < (uint)_secondTexts.Length) _secondTexts[second] = made;
+        return made;
+    }
+
     void ShowProgress(OpenAd ad)
     {
         _view.Progress.FillAmount = ad.LengthSeconds <= 0 ? 1f : (float)(ad.SecondsWatched / ad.LengthSeconds);
@@ -89,12 +100,12 @@ public sealed class AdOverlay : Behaviour
         if (second == _shownSecond && finished == _shownFinished) return;
         _shownSecond = second;
         _shownFinished = finished;
-        _view.Countdown.Content = finished ? ad.IsRewarded ? "Reward earned!" : "Ad finished" : $"{second} s";
+        _view.Countdown.Content = finished ? ad.IsRewarded ? "Reward earned!" : "Ad finished" : Texts(second).Seconds;
         _view.CloseNote.Content = (ad.IsRewarded, finished) switch
         {
             (true, false) => "Close now and get no reward",
             (true, true) => "Close the ad to collect your reward",
-            (false, false) => $"You can close the ad in {second} s",
+            (false, false) => Texts(second).CloseIn,
             (false, true) => "You can close the ad now",
         };
     }
