@@ -221,8 +221,12 @@ internal sealed class PhysicsBody
             Body.AngularVelocity = _keptAngularVelocity;
             var target = _driveTarget.ToAether();
             Body.SetTransformIgnoreContacts(ref target, AetherConvert.ToRadians(_driveRotation));
-            if (_writeDriveTarget) WritePose(_driveTarget, _driveRotation);
-            Remember();
+            // Otherwise the transform is as it was before the step, when it was remembered.
+            if (_writeDriveTarget)
+            {
+                WritePose(_driveTarget, _driveRotation);
+                Remember();
+            }
             return;
         }
         if (Body.BodyType == BodyType.Static) return;

@@ -238,6 +238,8 @@ public sealed class PhysicsWorld : IEngineSystem
     // Joints hold only while both bodies are simulated in the same world; they are rebuilt after any change.
     static void Connect(HingeJoint j)
     {
+        // Most hinges have nothing to hold (toys waiting in their blocks): no solver joint, nothing to build.
+        if (j.Joint is null && j.ConnectedBody is null) return;
         if (StillConnected(j)) return;
         var own = j.GetComponent<Rigidbody>()?.Body;
         var other = j.ConnectedBody is { Removing: false, IsDestroyed: false } cb ? cb.Body : null;

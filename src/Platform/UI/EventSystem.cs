@@ -16,7 +16,6 @@ public sealed class EventSystem : IPointerHandler
     /// <summary>Runs before gameplay handlers so the UI can claim its touches first.</summary>
     public const int HandlerPriority = -100;
 
-    readonly List<UiNode> _nodes = new();
     readonly PointerEventData _data = new();
     bool _pressed;
     bool _clickEligible;
@@ -44,16 +43,7 @@ public sealed class EventSystem : IPointerHandler
     public bool IsPointerCaptured => _pressed;
 
     /// <summary>The topmost graphic that takes pointers at a picture point, or null.</summary>
-    public Graphic? Raycast(Vector2 screen)
-    {
-        CanvasWalker.Collect(_nodes);
-        for (var i = _nodes.Count - 1; i >= 0; i--)
-        {
-            var n = _nodes[i];
-            if (n.Graphic.RaycastTarget && n.BlocksRaycasts && n.Contains(screen)) return n.Graphic;
-        }
-        return null;
-    }
+    public Graphic? Raycast(Vector2 screen) => CanvasWalker.Hit(screen);
 
     /// <summary>Whether a press at this point would go to the UI.</summary>
     public bool IsOverUi(Vector2 screen) => Raycast(screen) is not null;

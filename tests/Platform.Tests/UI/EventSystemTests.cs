@@ -153,4 +153,50 @@ public class EventSystemTests
         Assert.Equal((0, 0), (hiddenClicks(), clippedClicks()));
         Assert.Equal(2, f.TouchStarts.Count);
     }
+
+    [Fact]
+    public void The_pointer_hits_what_is_drawn_on_top_of_everything_that_takes_it()
+    {
+        var f = new UiFixture();
+        var panel = Image(f.Root, "panel", 800, default);
+        var left = Image(panel.RectTransform, "left", 400, new Vector2(-150, 0));
+        var leftInner = Image(left.RectTransform, "leftInner", 100, new Vector2(50, 0));
+        var right = Image(panel.RectTransform, "right", 400, new Vector2(150, 0)); // drawn over left's right half
+        right.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var rightInner = Image(right.RectTransform, "rightInner", 100, new Vector2(0, 100));
+        rightInner.GameObject.AddComponent<CanvasGroup>().IgnoreParentGroups = true;
+        Image(right.RectTransform, "rightLabel", 100, new Vector2(0, -100)).RaycastTarget = false;
+        var corner = Image(panel.RectTransform, "corner", 100, new Vector2(-250, 150)); // a later sibling over left
+        var front = Ui.Canvas("front", sortingOrder: 1);
+        var badge = Image(front.RectTransform, "badge", 100, new Vector2(300, 300));
+
+        Graphic? At(Vector2 offset) => EventSystem.Current!.Raycast(UiFixture.ScreenOf(offset));
+
+        Assert.Same(leftInner, At(new Vector2(-100, 0)));
+        Assert.Same(left, At(new Vector2(-300, 0)));
+        Assert.Same(left, At(new Vector2(20, 150))); // under right, which lets the pointer through
+        Assert.Same(rightInner, At(new Vector2(150, 100)));
+        Assert.Same(corner, At(new Vector2(-250, 150)));
+        Assert.Same(panel, At(new Vector2(150, -100))); // the label takes no pointer
+        Assert.Same(badge, At(new Vector2(300, 300)));
+        Assert.Null(At(new Vector2(0, 700)));
+
+        // Whatever the point, the hit is the last graphic in drawing order that takes it there.
+        var drawn = new List<UiNode>();
+        CanvasWalker.Collect(drawn);
+        for (var x = -500; x <= 500; x += 25)
+            for (var y = -500; y <= 500; y += 25)
+            {
+                var screen = UiFixture.ScreenOf(new Vector2(x, y));
+                var expected = drawn.LastOrDefault(n => n.Graphic.RaycastTarget && n.BlocksRaycasts && n.Contains(screen)).Graphic;
+                Assert.Same(expected, EventSystem.Current!.Raycast(screen));
+            }
+    }
+
+    static Image Image(RectTransform parent, string name, float size, Vector2 offset)
+    {
+        var image = Ui.Image(parent, name, new Vector2(size, size), Color.White);
+        image.RectTransform.AnchoredPosition = offset;
+        return image;
+    }
 }

@@ -44,5 +44,11 @@ sealed class AppRun : IDisposable
     public (int Code, string Out, string Err) RunCommands(TextReader commands, params string[] args) =>
         RunScript(commands, ["--data-dir", Folder, "--headless", "--commands", .. args]);
 
-    public void Dispose() => Directory.Delete(Folder, recursive: true);
+    // A run leaves the process-wide settings on this folder's file: a later test saving them would
+    // make the folder again after it is removed.
+    public void Dispose()
+    {
+        StoredSettings.Current = new InMemorySettingsStore();
+        Directory.Delete(Folder, recursive: true);
+    }
 }

@@ -47,7 +47,7 @@ public sealed class LocalEngineAnalytics : IEngineAnalytics
         {
             if (_initializeOnStartup == value) return;
             _initializeOnStartup = value;
-            AtomicFile.TryWrite(_settingsPath, JsonSerializer.Serialize(new Dictionary<string, bool> { ["initializeOnStartup"] = value }));
+            AtomicFile.TryWrite(_settingsPath, JsonSerializer.Serialize(new Dictionary<string, bool> { ["initializeOnStartup"] = value }, EngineAnalyticsJsonContext.Default.DictionaryStringBoolean));
         }
     }
 
@@ -91,7 +91,7 @@ public sealed class LocalEngineAnalytics : IEngineAnalytics
         if (text == null) return true;
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, bool>>(text)?.GetValueOrDefault("initializeOnStartup", true) ?? true;
+            return JsonSerializer.Deserialize(text, EngineAnalyticsJsonContext.Default.DictionaryStringBoolean)?.GetValueOrDefault("initializeOnStartup", true) ?? true;
         }
         // Whatever the text makes the serializer throw is damage: the default is used.
         catch (Exception e)
