@@ -9,7 +9,7 @@ namespace Platform.Raylib;
 /// threshold for mapping a block on its own each time such a block is freed, so later ones land in
 /// the shared heap, where the holes they leave are seldom given back: the process grows by tens of
 /// megabytes over a session. A fixed threshold keeps every large block mapped on its own and
-/// returned when freed. The heap's free top is given back only past four megabytes: drawing a frame
+/// returned when freed. The heap's free top is given back only past a megabyte: drawing a frame
 /// takes and frees a few hundred kilobytes, which would otherwise be handed back and asked for
 /// again every frame. Only the GNU C library on Linux has these calls; elsewhere nothing changes.
 /// </summary>
@@ -19,7 +19,7 @@ public static partial class NativeHeap
     const int M_TRIM_THRESHOLD = -1, M_MMAP_THRESHOLD = -3;
     // The library's own starting value, fixed instead of left to grow.
     const int LargeBlock = 128 * 1024;
-    const int KeptFreeTop = 4 * 1024 * 1024;
+    const int KeptFreeTop = 1024 * 1024;
 
     /// <summary>Maps every block from <see cref="LargeBlock"/> bytes on its own and trims the heap's free top beyond <see cref="KeptFreeTop"/>. True when the allocator took it.</summary>
     public static bool ReturnLargeBlocks() =>
