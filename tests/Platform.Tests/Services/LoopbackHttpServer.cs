@@ -13,18 +13,16 @@ namespace Platform.Tests.Services;
 /// </summary>
 public sealed class LoopbackHttpServer : IDisposable
 {
-    readonly HttpListener _listener = new();
+    readonly HttpListener _listener;
     readonly CancellationTokenSource _stop = new();
     readonly Task _loop;
     readonly ConcurrentDictionary<string, (int Status, byte[] Body)> _routes = new();
 
     public LoopbackHttpServer()
     {
-        var port = FreePort();
+        (_listener, var port) = Listen();
         Root = $"http://127.0.0.1:{port}/";
         Url = Root + "config.json";
-        _listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-        _listener.Start();
         _loop = Task.Run(ServeAsync);
     }
 
@@ -85,6 +83,27 @@ public sealed class LoopbackHttpServer : IDisposable
             context.Response.ContentLength64 = bytes.Length;
             await context.Response.OutputStream.WriteAsync(bytes);
             context.Response.Close();
+        }
+    }
+
+    // A port found free can be taken by another test host before the listener binds it (the test
+    // projects run side by side), so a clash is tried again on another port.
+    static (HttpListener Listener, int Port) Listen()
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var port = FreePort();
+            var listener = new HttpListener();
+            listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+            try
+            {
+                listener.Start();
+                return (listener, port);
+            }
+            catch (HttpListenerException) when (attempt < 10)
+            {
+                listener.Close();
+            }
         }
     }
 
