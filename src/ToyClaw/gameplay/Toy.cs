@@ -256,21 +256,12 @@ public sealed class Toy : Behaviour
     {
         if (_toyType != ToyType.common) return;
         var storage = _seams.Storage;
-        var (countKey, statusKey) = TrophyKeys(_id);
+        var (countKey, statusKey) = TrophyKeys.For(_id);
         storage.SetValue(countKey, storage.GetValue(countKey, 0) + 1);
         if (storage.GetValue(statusKey, 0) != 0) return;
-        storage.SetValue("new_toys_count", storage.GetValue("new_toys_count", 0) + 1);
+        storage.SetValue(TrophyKeys.NewToysCount, storage.GetValue(TrophyKeys.NewToysCount, 0) + 1);
         storage.SetValue(statusKey, 1);
         LogToyOpen();
-    }
-
-    // The stored keys of a kind's trophy counters, built once per kind rather than at every collect.
-    static readonly Dictionary<int, (string Count, string Status)> _trophyKeys = new();
-
-    static (string Count, string Status) TrophyKeys(int id)
-    {
-        if (!_trophyKeys.TryGetValue(id, out var keys)) _trophyKeys[id] = keys = ("toy_count" + Text(id), "toy_status" + Text(id));
-        return keys;
     }
 
     public void LogToyOpen()

@@ -14,7 +14,6 @@ using Platform.UI;
 /// </summary>
 public sealed class MainUI : UIGoup
 {
-    const string NewToysCountKey = "new_toys_count";
     const string TrophyTutorialKey = "trophy_tutorial";
     const string GameCountKey = "gameCount";
     const string MoneyKey = "Money";
@@ -151,7 +150,7 @@ public sealed class MainUI : UIGoup
 
     public void EnableNewToyAlert()
     {
-        var count = Seams.Storage.GetValue(NewToysCountKey, 0);
+        var count = Seams.Storage.GetValue(TrophyKeys.NewToysCount, 0);
         _myToysScaleTween?.Kill();
         var button = ToysButton.Transform;
         if (count == 0)
@@ -190,7 +189,7 @@ public sealed class MainUI : UIGoup
 
     void OnIntroDone()
     {
-        if (Seams.Storage.GetValue(NewToysCountKey, 0) > 0) TryShowTutorial();
+        if (Seams.Storage.GetValue(TrophyKeys.NewToysCount, 0) > 0) TryShowTutorial();
     }
 
     void ShowTrophyRoom()

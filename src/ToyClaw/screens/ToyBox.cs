@@ -11,8 +11,7 @@ using Platform.UI;
 /// </summary>
 public sealed class ToyBox : Behaviour
 {
-    public const string StatusKey = "toy_status", CountKey = "toy_count";
-    public const string NewToysCountKey = "new_toys_count", CoinCollectedKey = "coin_collected";
+    public const string CoinCollectedKey = "coin_collected";
     public const int MaxNewToysCount = 10000;
     public const float CoinScale = 1.1f, CoinSeconds = 0.5f, ShineScale = 1.5f, ShineSeconds = 1f;
     public const float FloatingMoneySeconds = 2f, ConfettiSeconds = 5f;
@@ -60,9 +59,7 @@ public sealed class ToyBox : Behaviour
         _boxButton.OnClick.AddListener(TakeReward);
         _rewardText = "$" + (2 * _price).ToString(CultureInfo.InvariantCulture);
         // The room reopens often: the slot's keys and its count text are built once, not on every opening.
-        var id = _id.ToString(CultureInfo.InvariantCulture);
-        _statusKey = StatusKey + id;
-        _countKey = CountKey + id;
+        (_countKey, _statusKey) = TrophyKeys.For(_id);
     }
 
     protected override void OnEnable()
@@ -167,7 +164,7 @@ public sealed class ToyBox : Behaviour
             Component.Destroy(_canvas);
             _canvas = null;
         }
-        Storage.SetValue(NewToysCountKey, Math.Clamp(Storage.GetValue(NewToysCountKey, 0) - 1, 0, MaxNewToysCount));
+        Storage.SetValue(TrophyKeys.NewToysCount, Math.Clamp(Storage.GetValue(TrophyKeys.NewToysCount, 0) - 1, 0, MaxNewToysCount));
     }
 
     // The burst goes back to the room's pool when its show ends; one still showing here when the

@@ -97,10 +97,10 @@ public class MetaGameRunTests
         var waiting = new[] { 1, 4, 9, 15, 22, 30 };
         foreach (var id in waiting)
         {
-            save.Save(ToyBox.StatusKey + id, (int)ToyBoxStatus.newOne);
-            save.Save(ToyBox.CountKey + id, 2);
+            save.Save(TrophyKeys.For(id).Status, (int)ToyBoxStatus.newOne);
+            save.Save(TrophyKeys.For(id).Count, 2);
         }
-        save.Save(ToyBox.NewToysCountKey, waiting.Length);
+        save.Save(TrophyKeys.NewToysCount, waiting.Length);
         save.Save(ToyBox.CoinCollectedKey, 4);
         save.Save("trophy_tutorial", true);
         save.Save(Toy.TutorialKey, false);
@@ -112,7 +112,7 @@ public class MetaGameRunTests
         Assert.True(trophies["opened"]!.GetValue<int>() >= 1);
         Assert.True(trophies["rewards_taken"]!.GetValue<int>() >= waiting.Length);
         save = data.SaveFile;
-        Assert.All(waiting, id => Assert.Equal((int)ToyBoxStatus.opened, save.Load(ToyBox.StatusKey + id, 0)));
+        Assert.All(waiting, id => Assert.Equal((int)ToyBoxStatus.opened, save.Load(TrophyKeys.For(id).Status, 0)));
         var taken = save.Load(ToyBox.CoinCollectedKey, 0);
         Assert.Equal(4 + trophies["rewards_taken"]!.GetValue<int>(), taken);
         Assert.Equal(["unique_collected_5", "unique_collected_10"], Events(data, "unique_collected_").Where(e => e != "unique_collected_toys").Take(2));
