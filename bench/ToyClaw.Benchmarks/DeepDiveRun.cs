@@ -37,7 +37,8 @@ static class DeepDiveRun
         FrameTimes? current = null;
         var most = 0;
         var started = claw.DiveCount;
-        var slowest = new List<(double Cpu, string What)>();
+        // Kept as values and written out only for the five printed: text built in the measured frames would be the harness's garbage.
+        var slowest = new List<(double Cpu, SessionState? Session, ClawState Claw, int OnClaw)>(FramesPerDive);
         int homecomingFrames = 0;
         var homecomingWorst = 0.0;
         while (claw.DiveCount <= started + dives)
@@ -58,7 +59,8 @@ static class DeepDiveRun
                 {
                     current.Add(watch.Elapsed.TotalMilliseconds, allocated, cpu);
                     output.WriteLine($"dive {diveBefore - started}: {current.Summary()}; most toys on the claw {most}");
-                    output.WriteLine("  slowest on the game thread: " + string.Join(", ", slowest.OrderByDescending(s => s.Cpu).Take(5).Select(s => s.What)));
+                    output.WriteLine("  slowest on the game thread: " + string.Join(", ", slowest.OrderByDescending(s => s.Cpu).Take(5).Select(s =>
+                        string.Create(CultureInfo.InvariantCulture, $"{s.Cpu:0.00} ms ({s.Session}, claw {s.Claw}, {s.OnClaw} on the claw)"))));
                     output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  its toys came home over {homecomingFrames} frames after the return, the slowest {homecomingWorst:0.000} ms on the game thread"));
                 }
                 slowest.Clear();
@@ -75,8 +77,7 @@ static class DeepDiveRun
                 homecomingWorst = Math.Max(homecomingWorst, cpu);
             }
             // What the game was doing in its slow frames, to tell the return home from a heavy climb.
-            if (cpu > SlowFrameMs) slowest.Add((cpu, string.Create(CultureInfo.InvariantCulture,
-                $"{cpu:0.00} ms ({SessionController.Instance?.CurrentSessionState}, claw {claw.State}, {game.Dive.Toys.CaughtToys.Count} on the claw)")));
+            if (cpu > SlowFrameMs) slowest.Add((cpu, SessionController.Instance?.CurrentSessionState, claw.State, game.Dive.Toys.CaughtToys.Count));
             if (Time.RealtimeSinceStartup > 36000) throw new InvalidOperationException("The dives did not end.");
         }
     }

@@ -54,9 +54,7 @@ public sealed unsafe class FontAtlas : IDisposable
         get
         {
             if (_recs is null) throw new ObjectDisposedException(nameof(FontAtlas), $"The atlas of '{File}' was already uploaded or disposed.");
-            var lowest = 0f;
-            for (var i = 0; i < Codepoints.Length; i++) lowest = MathF.Max(lowest, _recs[i].Y + _recs[i].Height);
-            return lowest;
+            return LowestEdge(_recs);
         }
     }
 
@@ -114,11 +112,16 @@ public sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-    static int UsedHeight(Rectangle* recs, int atlasHeight)
+    static float LowestEdge(Rectangle* recs)
     {
         var lowest = 0f;
         for (var i = 0; i < Codepoints.Length; i++) lowest = MathF.Max(lowest, recs[i].Y + recs[i].Height);
-        var rows = (int)MathF.Ceiling(lowest) + GlyphPadding;
+        return lowest;
+    }
+
+    static int UsedHeight(Rectangle* recs, int atlasHeight)
+    {
+        var rows = (int)MathF.Ceiling(LowestEdge(recs)) + GlyphPadding;
         return Math.Min(atlasHeight, (rows + RowStep - 1) / RowStep * RowStep);
     }
 

@@ -135,7 +135,7 @@ public sealed class SaveFile
     ReadOnlySpan<byte> Serialize()
     {
         _buffer.ResetWrittenCount();
-        SaveFormat.Write(_entries, _buffer, _writer ??= SaveFormat.NewWriter(_buffer));
+        SaveFormat.Write(_entries, _writer ??= SaveFormat.NewWriter(_buffer));
         return _buffer.WrittenSpan;
     }
 }

@@ -17,10 +17,10 @@ static class SaveFormat
     /// <summary>A JSON writer for <see cref="Write"/>, to keep and hand in again for each write.</summary>
     public static Utf8JsonWriter NewWriter(IBufferWriter<byte> output) => new(output, SaveJson.WriterOptions);
 
-    /// <summary>Writes the entries to <paramref name="output"/> through a kept <paramref name="writer"/>, so a file saved often builds nothing for it.</summary>
-    public static void Write(Dictionary<string, SaveEntry> entries, IBufferWriter<byte> output, Utf8JsonWriter writer)
+    /// <summary>Writes the entries through a kept <paramref name="writer"/> to the output it was made for, so a file saved often builds nothing for it.</summary>
+    public static void Write(Dictionary<string, SaveEntry> entries, Utf8JsonWriter writer)
     {
-        writer.Reset(output);
+        writer.Reset();
         writer.WriteStartObject();
         writer.WriteString("format", Marker);
         writer.WriteNumber("version", Version);

@@ -8,16 +8,13 @@ namespace Platform.Tweening;
 /// </summary>
 public sealed class Tweener<T> : Tween where T : struct
 {
-    // Either a getter and setter, or a transform's property read and written directly, which
-    // needs no delegates at all: the transform tweens of objects seen once (a toy's first collect).
+    // Either a getter and setter, or static accessors of a state object, which need no closure:
+    // the transform and UI tweens made again and again (a toy's first collect, a screen's fade).
     Func<T>? _getter;
     Action<T>? _setter;
-    // Or static accessors of a state object, which need no closure either.
     object? _state;
     Func<object, T>? _stateGetter;
     Action<object, T>? _stateSetter;
-    Transform? _transform;
-    TransformProperty _property;
     T _end;
     T _start;
     bool _hasFrom;
@@ -35,13 +32,6 @@ public sealed class Tweener<T> : Tween where T : struct
         _state = state;
         _stateGetter = getter;
         _stateSetter = setter;
-        _end = end;
-    }
-
-    Tweener(Transform transform, TransformProperty property, T end, float duration) : base(duration)
-    {
-        _transform = transform;
-        _property = property;
         _end = end;
     }
 
@@ -71,17 +61,6 @@ public sealed class Tweener<T> : Tween where T : struct
         return reused;
     }
 
-    /// <summary>A tweener of <paramref name="property"/> of <paramref name="transform"/>, recycled when the runner has one.</summary>
-    internal static Tweener<T> Make(TweenRunner runner, Transform transform, TransformProperty property, T end, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(transform);
-        CheckDuration(duration);
-        if (Recycled(runner, end, duration) is not { } reused) return new Tweener<T>(transform, property, end, duration);
-        reused._transform = transform;
-        reused._property = property;
-        return reused;
-    }
-
     static Tweener<T>? Recycled(TweenRunner runner, T end, float duration)
     {
         if (runner.TakeRecycled(typeof(Tweener<T>)) is not Tweener<T> reused) return null;
@@ -91,8 +70,6 @@ public sealed class Tweener<T> : Tween where T : struct
         reused._state = null;
         reused._stateGetter = null;
         reused._stateSetter = null;
-        reused._transform = null;
-        reused._property = default;
         reused._end = end;
         reused._start = default;
         reused._hasFrom = false;
@@ -100,12 +77,11 @@ public sealed class Tweener<T> : Tween where T : struct
         return reused;
     }
 
-    T Read() => _transform is { } t ? _property.Read<T>(t) : _state is { } state ? _stateGetter!(state) : _getter!();
+    T Read() => _state is { } state ? _stateGetter!(state) : _getter!();
 
     void Write(T value)
     {
-        if (_transform is { } t) _property.Write(t, value);
-        else if (_state is { } state) _stateSetter!(state, value);
+        if (_state is { } state) _stateSetter!(state, value);
         else _setter!(value);
     }
 

@@ -27,19 +27,10 @@ public sealed class CanvasGroup : Component
     {
         for (var t = o.Transform; t is not null; t = t.Parent)
         {
-            if (On(t.GameObject) is not { } g) continue;
+            if (t.GameObject.GetComponent<CanvasGroup>() is not { } g) continue;
             if (!g.Interactable) return false;
             if (g.IgnoreParentGroups) break;
         }
         return true;
-    }
-
-    // The first live group on an object, found without the generic lookup: every button asks this
-    // of each object above it every frame.
-    static CanvasGroup? On(GameObject o)
-    {
-        foreach (var c in o.Components)
-            if (c is CanvasGroup g && !g.IsDestroyed) return g;
-        return null;
     }
 }

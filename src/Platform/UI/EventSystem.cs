@@ -165,12 +165,8 @@ public sealed class EventSystem : IPointerHandler
     static T? Find<T>(GameObject o) where T : class
     {
         for (var t = o.Transform; t is not null; t = t.Parent)
-        {
-            // By index: every tap looks up several handlers, and a boxed enumerator would be garbage.
-            var components = t.GameObject.Components;
-            for (var i = 0; i < components.Length; i++)
-                if (components[i] is T handler && !components[i].IsDestroyed && (components[i] is not Behaviour b || b.IsActiveAndEnabled)) return handler;
-        }
+            foreach (var c in t.GameObject.Components)
+                if (c is T handler && !c.IsDestroyed && (c is not Behaviour b || b.IsActiveAndEnabled)) return handler;
         return null;
     }
 }

@@ -21,11 +21,10 @@ public sealed class AudioStream
     // Replaced, never changed in place, so a callback that adds or removes one cannot upset a call in progress.
     Action[] OnComplete = [];
     Action[] OnStop = [];
-    Coroutine? sound_stop_monitor;
     // The stop monitor's routine, kept for the stream's next sound: a sound is played on every catch and collect.
     CoroutineHandler.Wait? stop_monitor_wait;
     // And its handle, run again once the last monitor is over.
-    Coroutine? kept_monitor;
+    Coroutine? stop_monitor;
     AudioSequenceStream? sequence_playing;
     Coroutine? smooth_voume_change_action;
 
@@ -310,17 +309,16 @@ public sealed class AudioStream
 
     public void StartSoundStopMonitor()
     {
-        if (sound_stop_monitor is { IsDone: false } || !HasSource) return;
+        if (stop_monitor is { IsDone: false } || !HasSource) return;
         // The routine can be reused: the last monitor has ended or was stopped, so nothing steps it again.
         stop_monitor_wait ??= new CoroutineHandler.Wait(new WaitForEndAudioSource(src!), CompleteStream, false);
         stop_monitor_wait.Reset();
-        sound_stop_monitor = CoroutineHandler.Start(stop_monitor_wait, ref kept_monitor);
+        CoroutineHandler.Start(stop_monitor_wait, ref stop_monitor);
     }
 
     public void KillSoundStopMonitor()
     {
-        CoroutineHandler.Stop(sound_stop_monitor);
-        sound_stop_monitor = null;
+        CoroutineHandler.Stop(stop_monitor);
     }
 
     public static implicit operator bool(AudioStream? s) => s is { HasSource: true };

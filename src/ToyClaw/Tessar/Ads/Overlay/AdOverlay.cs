@@ -81,15 +81,14 @@ public sealed class AdOverlay : Behaviour
     }
 
     // An ad counts down whole seconds, and every ad the same ones: each second's texts are made once.
-    static readonly (string Seconds, string CloseIn)?[] _secondTexts = new (string, string)?[120];
+    const int KeptSeconds = 120;
+    static readonly string?[] _secondsTexts = new string?[KeptSeconds], _closeInTexts = new string?[KeptSeconds];
 
-    static (string Seconds, string CloseIn) Texts(int second)
-    {
-        if ((uint)second < (uint)_secondTexts.Length && _secondTexts[second] is { } kept) return kept;
-        var made = ($"{second} s", $"You can close the ad in {second} s");
-        if ((uint)second < (uint)_secondTexts.Length) _secondTexts[second] = made;
-        return made;
-    }
+    static string SecondsText(int second) =>
+        (uint)second < KeptSeconds ? _secondsTexts[second] ??= $"{second} s" : $"{second} s";
+
+    static string CloseInText(int second) =>
+        (uint)second < KeptSeconds ? _closeInTexts[second] ??= $"You can close the ad in {second} s" : $"You can close the ad in {second} s";
 
     void ShowProgress(OpenAd ad)
     {
@@ -100,12 +99,12 @@ public sealed class AdOverlay : Behaviour
         if (second == _shownSecond && finished == _shownFinished) return;
         _shownSecond = second;
         _shownFinished = finished;
-        _view.Countdown.Content = finished ? ad.IsRewarded ? "Reward earned!" : "Ad finished" : Texts(second).Seconds;
+        _view.Countdown.Content = finished ? ad.IsRewarded ? "Reward earned!" : "Ad finished" : SecondsText(second);
         _view.CloseNote.Content = (ad.IsRewarded, finished) switch
         {
             (true, false) => "Close now and get no reward",
             (true, true) => "Close the ad to collect your reward",
-            (false, false) => Texts(second).CloseIn,
+            (false, false) => CloseInText(second),
             (false, true) => "You can close the ad now",
         };
     }
